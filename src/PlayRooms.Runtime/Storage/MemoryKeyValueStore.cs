@@ -1,0 +1,15 @@
+namespace PlayRooms.Runtime.Storage;
+
+/// <summary>A store that forgets everything when the game closes; used by tests and the headless host.</summary>
+public sealed class MemoryKeyValueStore : IKeyValueStore
+{
+    private readonly Dictionary<string, int> values = [];
+
+    public int GetInt(string key, int defaultValue = 0) => values.GetValueOrDefault(key, defaultValue);
+
+    public void SetInt(string key, int value) => values[key] = value;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key) => values.Remove(key);
+}
