@@ -1,0 +1,69 @@
+using System.Numerics;
+using PlayRooms.Runtime.Core;
+
+namespace PlayRooms.Runtime.Rendering;
+
+/// <summary>
+/// An orthographic camera looking down the z axis at its object's position. The main camera is
+/// the active one tagged "MainCamera" (or, failing that, the first active camera).
+/// </summary>
+public sealed class Camera : Component
+{
+    public const string MainCameraTag = "MainCamera";
+
+    /// <summary>Half the visible height in world units; 5.4 shows the 10.8-unit reference height.</summary>
+    public float OrthographicSize { get; set; } = 5.4f;
+
+    /// <summary>Cameras draw in increasing depth; a scene loaded over another draws over it.</summary>
+    public float Depth { get; set; }
+
+    /// <summary>Fixed width-to-height ratio; 0 means the ratio of the screen.</summary>
+    public float Aspect { get; set; }
+
+    /// <summary>Fills the picture with <see cref="BackgroundColor"/> before drawing.</summary>
+    public bool ClearsBackground { get; set; } = true;
+
+    public Color BackgroundColor { get; set; } = new(0.75f, 0.91f, 1f);
+
+    /// <summary>Finds the main camera of the loaded scenes, or null.</summary>
+    public static Camera? Main(Engine engine)
+    {
+        Camera? first = null;
+        foreach (var camera in engine.FindObjectsOfType<Camera>())
+        {
+            if (camera.Object.CompareTag(MainCameraTag))
+            {
+                return camera;
+            }
+
+            first ??= camera;
+        }
+
+        return first;
+    }
+
+    public float AspectFor(Vector2 screenSize) =>
+        Aspect > 0 ? Aspect : screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1.5f;
+
+    /// <summary>Turns a screen point (pixels from the bottom-left, y up) into world units.</summary>
+    public Vector2 ScreenToWorld(Vector2 screen, Vector2 screenSize)
+    {
+        var centre = Object.Position;
+        float height = OrthographicSize * 2;
+        float width = height * AspectFor(screenSize);
+        float u = screenSize.X > 0 ? (screen.X / screenSize.X) - 0.5f : 0;
+        float v = screenSize.Y > 0 ? (screen.Y / screenSize.Y) - 0.5f : 0;
+        return new Vector2(centre.X + (u * width), centre.Y + (v * height));
+    }
+
+    /// <summary>Turns a world point into a screen point (pixels from the bottom-left, y up).</summary>
+    public Vector2 WorldToScreen(Vector3 world, Vector2 screenSize)
+    {
+        var centre = Object.Position;
+        float height = OrthographicSize * 2;
+        float width = height * AspectFor(screenSize);
+        return new Vector2(
+            (((world.X - centre.X) / width) + 0.5f) * screenSize.X,
+            (((world.Y - centre.Y) / height) + 0.5f) * screenSize.Y);
+    }
+}

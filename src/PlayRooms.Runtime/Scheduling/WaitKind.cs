@@ -1,0 +1,9 @@
+namespace PlayRooms.Runtime.Scheduling;
+
+public enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+    EndOfFrame,
+}
