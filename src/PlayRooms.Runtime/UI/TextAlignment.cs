@@ -1,0 +1,8 @@
+namespace PlayRooms.Runtime.UI;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}
