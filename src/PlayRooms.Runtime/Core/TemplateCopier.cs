@@ -152,7 +152,7 @@ internal static class TemplateCopier
     {
         string name = backingField.Name[1..backingField.Name.IndexOf('>')];
         var property = backingField.DeclaringType!.GetProperty(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly);
-        return property?.GetMethod?.IsPublic == true;
+        return property?.GetMethod?.IsPublic == true && property.SetMethod?.IsPublic == true;
     }
 
     private static object? CopyValue(object value, CopyContext context)
