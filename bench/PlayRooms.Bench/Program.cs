@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(PlayRooms.Bench.Core.FrameBenchmark).Assembly).Run(args);
