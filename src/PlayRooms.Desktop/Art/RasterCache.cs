@@ -1,0 +1,129 @@
+using System.Buffers.Binary;
+using System.Security.Cryptography;
+using PlayRooms.Runtime.Logging;
+
+namespace PlayRooms.Desktop.Art;
+
+/// <summary>
+/// Keeps drawn art on disk so later starts skip parsing and drawing. An entry is named by a
+/// hash of the SVG's bytes, the pixel size and <see cref="PipelineVersion"/>, so changed art
+/// or a changed size simply misses. Entries are raw RGBA behind a 12-byte header rather than
+/// PNG: reading one back is a single copy, two to four times faster than decoding a PNG of
+/// the same picture, at the price of more disk (under 10 MB for the showcase at 1×).
+/// </summary>
+public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log)
+{
+    /// <summary>
+    /// Raise this whenever the same SVG would now draw different pixels (a Skia upgrade, a
+    /// change in scaling or alpha handling), so entries drawn the old way are never read back.
+    /// </summary>
+    internal const int PipelineVersion = 1;
+
+    private const string Extension = ".rgba";
+    private const int HeaderSize = 12;
+    private static readonly byte[] Magic = "PRRA"u8.ToArray();
+
+    public string Folder { get; } = folder;
+
+    /// <summary>
+    /// Returns the art drawn at <paramref name="width"/> × <paramref name="height"/> pixels,
+    /// from disk when it was drawn before. The missing-art picture is never stored, so a
+    /// broken file is reported again on every start until it is fixed.
+    /// </summary>
+    public RasterImage GetOrRasterize(SvgSource source, int width, int height)
+    {
+        string entry = Path.Combine(Folder, KeyOf(source, width, height) + Extension);
+        if (TryRead(entry, width, height) is { } cached)
+        {
+            return cached;
+        }
+
+        RasterImage image = rasterizer.Rasterize(source, width, height);
+        if (!image.IsPlaceholder)
+        {
+            Write(entry, image);
+        }
+
+        return image;
+    }
+
+    internal static string KeyOf(SvgSource source, int width, int height)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        hash.AppendData(source.Bytes);
+        Span<byte> request = stackalloc byte[12];
+        BinaryPrimitives.WriteInt32LittleEndian(request, width);
+        BinaryPrimitives.WriteInt32LittleEndian(request[4..], height);
+        BinaryPrimitives.WriteInt32LittleEndian(request[8..], PipelineVersion);
+        hash.AppendData(request);
+        return Convert.ToHexStringLower(hash.GetHashAndReset());
+    }
+
+    private static RasterImage? TryRead(string entry, int width, int height)
+    {
+        try
+        {
+            using var stream = new FileStream(entry, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+            int pixelBytes = width * height * 4;
+            if (stream.Length != HeaderSize + pixelBytes)
+            {
+                return null;
+            }
+
+            Span<byte> header = stackalloc byte[HeaderSize];
+            stream.ReadExactly(header);
+            if (!header[..4].SequenceEqual(Magic)
+                || BinaryPrimitives.ReadInt32LittleEndian(header[4..]) != width
+                || BinaryPrimitives.ReadInt32LittleEndian(header[8..]) != height)
+            {
+                return null;
+            }
+
+            var pixels = new byte[pixelBytes];
+            stream.ReadExactly(pixels);
+            return new RasterImage(width, height, pixels);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private void Write(string entry, RasterImage image)
+    {
+        // Written aside and renamed into place, so a crash or a second copy of the game never leaves half an entry.
+        string temporary = entry + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                Span<byte> header = stackalloc byte[HeaderSize];
+                Magic.CopyTo(header);
+                BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
+                BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
+                stream.Write(header);
+                stream.Write(image.Pixels);
+            }
+
+            File.Move(temporary, entry, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Art cache: cannot store {entry} ({e.Message}); the art is drawn again next start.");
+            TryDelete(temporary);
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing more to do: a stray temporary file is harmless and never read as an entry.
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using PlayRooms.Runtime.Logging;
+using SkiaSharp;
+using Svg.Skia;
+
+namespace PlayRooms.Desktop.Art;
+
+/// <summary>
+/// Draws SVG files to straight RGBA pixels at a requested pixel size. Art that cannot be
+/// drawn becomes the magenta missing-art picture and one error line naming the file;
+/// nothing here throws for bad art.
+/// </summary>
+public sealed class SvgRasterizer(Log log)
+{
+    private int documentsParsed;
+
+    /// <summary>How many SVG documents have been fully parsed, so tests can see a cache hit skip the parse.</summary>
+    internal int DocumentsParsed => documentsParsed;
+
+    /// <summary>Reads and draws the file at <paramref name="svgPath"/>; see <see cref="Rasterize(SvgSource, int, int)"/>.</summary>
+    public RasterImage Rasterize(string svgPath, int width, int height) => Rasterize(SvgSource.Read(svgPath), width, height);
+
+    /// <summary>
+    /// Draws the SVG scaled to fit inside <paramref name="width"/> × <paramref name="height"/>
+    /// pixels, keeping its proportions and centring it; the uncovered margin stays transparent.
+    /// </summary>
+    public RasterImage Rasterize(SvgSource source, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        if (source.Problem is { } problem)
+        {
+            return Missing(source, width, height, problem);
+        }
+
+        try
+        {
+            using var svg = new SKSvg();
+            Interlocked.Increment(ref documentsParsed);
+            SKPicture? picture = svg.Load(new MemoryStream(source.Bytes, writable: false));
+            if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+            {
+                return Missing(source, width, height, "the SVG has nothing to draw");
+            }
+
+            return new RasterImage(width, height, Draw(picture, width, height));
+        }
+        catch (Exception e)
+        {
+            // The SVG library reports broken documents through many exception kinds; every one means "cannot draw this file".
+            return Missing(source, width, height, "the SVG cannot be drawn (" + e.GetType().Name + ": " + e.Message + ")");
+        }
+    }
+
+    private static unsafe byte[] Draw(SKPicture picture, int width, int height)
+    {
+        // Skia blends in premultiplied alpha; reading back into an unpremultiplied buffer converts for Raylib.
+        var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        using var surface = SKSurface.Create(drawInfo) ?? throw new InvalidOperationException($"Skia cannot make a {width} × {height} surface.");
+        SKRect bounds = picture.CullRect;
+        float scale = Math.Min(width / bounds.Width, height / bounds.Height);
+        SKCanvas canvas = surface.Canvas;
+        canvas.Clear(SKColors.Transparent);
+        canvas.Translate((width - (bounds.Width * scale)) / 2, (height - (bounds.Height * scale)) / 2);
+        canvas.Scale(scale);
+        canvas.Translate(-bounds.Left, -bounds.Top);
+        canvas.DrawPicture(picture);
+
+        var pixels = new byte[width * height * 4];
+        fixed (byte* destination = pixels)
+        {
+            if (!surface.ReadPixels(drawInfo.WithAlphaType(SKAlphaType.Unpremul), (IntPtr)destination, width * 4, 0, 0))
+            {
+                throw new InvalidOperationException("Skia could not read the drawn pixels back.");
+            }
+        }
+
+        return pixels;
+    }
+
+    private RasterImage Missing(SvgSource source, int width, int height, string problem)
+    {
+        log.Error($"Art: cannot draw {source.Path}: {problem}; showing the missing-art picture.");
+        return MissingArt.Draw(width, height);
+    }
+}

@@ -1,0 +1,90 @@
+using PlayRooms.Desktop.Art;
+using PlayRooms.Runtime.Logging;
+
+namespace PlayRooms.Desktop.Tests.Art;
+
+public sealed class RasterCacheTests : IDisposable
+{
+    private readonly CapturingLogSink sink = new();
+    private readonly Log log = new();
+    private readonly TempFolder temp = new();
+    private readonly string cacheFolder;
+    private readonly string art;
+
+    public RasterCacheTests()
+    {
+        log.AddSink(sink);
+        cacheFolder = Path.Combine(temp.Path, "cache");
+        art = Path.Combine(temp.Path, "cup.svg");
+        File.Copy(Path.Combine(RepoFolders.Assets, "showcase", "cup.svg"), art);
+    }
+
+    public void Dispose() => temp.Dispose();
+
+    [Fact]
+    public void ALaterStartReadsTheSamePixelsWithoutParsingTheSvg()
+    {
+        var firstStart = new SvgRasterizer(log);
+        RasterImage drawn = new RasterCache(cacheFolder, firstStart, log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+        var secondStart = new SvgRasterizer(log);
+        RasterImage cached = new RasterCache(cacheFolder, secondStart, log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+
+        Assert.Equal(1, firstStart.DocumentsParsed);
+        Assert.Equal(0, secondStart.DocumentsParsed);
+        Assert.Equal(drawn.Pixels, cached.Pixels);
+        Assert.Equal((85, 75), (cached.Width, cached.Height));
+        Assert.Single(Directory.GetFiles(cacheFolder));
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
+    public void ChangedArtOrAnotherSizeIsDrawnAfresh()
+    {
+        var rasterizer = new SvgRasterizer(log);
+        var cache = new RasterCache(cacheFolder, rasterizer, log);
+        RasterImage blue = cache.GetOrRasterize(SvgSource.Read(art), 85, 75);
+
+        File.WriteAllText(art, File.ReadAllText(art).Replace("#4d96ff", "#ff6b6b"));
+        RasterImage red = cache.GetOrRasterize(SvgSource.Read(art), 85, 75);
+        cache.GetOrRasterize(SvgSource.Read(art), 170, 150);
+        cache.GetOrRasterize(SvgSource.Read(art), 85, 75);
+
+        Assert.Equal(3, rasterizer.DocumentsParsed);
+        Assert.NotEqual(blue.Pixels, red.Pixels);
+    }
+
+    [Fact]
+    public void ADamagedEntryIsDrawnAgainAndReplaced()
+    {
+        var cache = new RasterCache(cacheFolder, new SvgRasterizer(log), log);
+        RasterImage drawn = cache.GetOrRasterize(SvgSource.Read(art), 85, 75);
+        string entry = Assert.Single(Directory.GetFiles(cacheFolder));
+        long fullLength = new FileInfo(entry).Length;
+        using (var stream = File.OpenWrite(entry))
+        {
+            stream.SetLength(fullLength / 2);
+        }
+
+        var nextStart = new SvgRasterizer(log);
+        RasterImage again = new RasterCache(cacheFolder, nextStart, log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+
+        Assert.Equal(1, nextStart.DocumentsParsed);
+        Assert.Equal(drawn.Pixels, again.Pixels);
+        Assert.Equal(fullLength, new FileInfo(entry).Length);
+    }
+
+    [Fact]
+    public void TheMissingArtPictureIsNeverStoredSoEveryStartReportsTheBrokenFile()
+    {
+        File.WriteAllText(art, "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><circle");
+
+        for (int start = 0; start < 2; start++)
+        {
+            RasterImage image = new RasterCache(cacheFolder, new SvgRasterizer(log), log).GetOrRasterize(SvgSource.Read(art), 40, 40);
+            Assert.True(image.IsPlaceholder);
+        }
+
+        Assert.Equal(2, sink.Errors.Count(line => line.Contains(art)));
+        Assert.False(Directory.Exists(cacheFolder) && Directory.EnumerateFileSystemEntries(cacheFolder).Any());
+    }
+}
