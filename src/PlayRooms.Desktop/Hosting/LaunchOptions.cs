@@ -1,0 +1,36 @@
+namespace PlayRooms.Desktop.Hosting;
+
+/// <summary>How this run of the game was asked to start, from the command line.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1440;
+
+    public const int DefaultHeight = 960;
+
+    /// <summary>The scene to open; null opens the game's first scene.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Where the store, log, analytics and caches go; null for the user's data folder.</summary>
+    public string? DataDir { get; init; }
+
+    /// <summary>A PNG to save the picture to, <see cref="ScreenshotAfterSeconds"/> after start; then the game quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public double ScreenshotAfterSeconds { get; init; } = 1;
+
+    public bool Offline { get; init; }
+
+    public int WindowWidth { get; init; } = DefaultWidth;
+
+    public int WindowHeight { get; init; } = DefaultHeight;
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Draws as fast as it can, for measuring.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Writes the frames drawn per second to the log every second, for measuring.</summary>
+    public bool ReportFrameRate { get; init; }
+
+    public bool ShowHelp { get; init; }
+}

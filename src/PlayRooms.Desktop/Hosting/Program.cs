@@ -1,0 +1,50 @@
+using PlayRooms.Game.Scenes;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Logging;
+using PlayRooms.Runtime.Storage;
+
+namespace PlayRooms.Desktop.Hosting;
+
+/// <summary>Starts the game: the command line, the checks that need no window, then the window.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        var (options, error) = CommandLine.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine(error);
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.Out.WriteLine(CommandLine.Help);
+            return ExitCodes.Ok;
+        }
+
+        var log = new Log();
+        log.AddSink(new ConsoleLogSink());
+        var engine = new Engine(log);
+        GameScenes.RegisterAll(engine.Scenes);
+        string scene = options.Scene ?? GameScenes.First;
+        if (!engine.Scenes.IsRegistered(scene))
+        {
+            Console.Error.WriteLine($"There is no scene called '{scene}'. The scenes are: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return ExitCodes.NoDisplay;
+        }
+
+        string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
+        using var file = new FileLogSink(dataFolder);
+        log.AddSink(file);
+        engine.Store = new JsonFileKeyValueStore(dataFolder, log);
+        log.Info($"PlayRooms starting in '{scene}', data in {dataFolder}");
+        return new DesktopHost(options, engine, dataFolder, scene).Run();
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Desktop.Rendering;
+
+/// <summary>
+/// The part of an image's rectangle that its fill shows, as triangles in unit coordinates:
+/// (0, 0) is the bottom-left corner of the rectangle and (1, 1) the top-right. The same
+/// coordinates pick the texture, so a fill cuts the picture rather than squashing it.
+/// </summary>
+public static class FillGeometry
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    /// <summary>Appends the shown triangles, three points each, to <paramref name="triangles"/>.</summary>
+    public static void Build(FillMethod method, float amount, List<Vector2> triangles)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        if (method == FillMethod.None)
+        {
+            amount = 1f;
+        }
+
+        if (amount <= 0f)
+        {
+            return;
+        }
+
+        switch (method)
+        {
+            case FillMethod.Horizontal:
+                AddRectangle(triangles, Vector2.Zero, new Vector2(amount, 1));
+                break;
+            case FillMethod.Vertical:
+                AddRectangle(triangles, Vector2.Zero, new Vector2(1, amount));
+                break;
+            case FillMethod.Radial when amount < 1f:
+                AddPie(triangles, amount);
+                break;
+            default:
+                AddRectangle(triangles, Vector2.Zero, Vector2.One);
+                break;
+        }
+    }
+
+    private static void AddRectangle(List<Vector2> triangles, Vector2 min, Vector2 max)
+    {
+        triangles.AddRange([min, new Vector2(max.X, min.Y), max]);
+        triangles.AddRange([min, max, new Vector2(min.X, max.Y)]);
+    }
+
+    /// <summary>A pie from the top of the centre, clockwise: one triangle per eighth of a turn,
+    /// each from the centre to the rectangle's edge, so corners are kept.</summary>
+    private static void AddPie(List<Vector2> triangles, float amount)
+    {
+        const int Eighths = 8;
+        float end = amount * Eighths;
+        var previous = EdgePoint(0);
+        for (int eighth = 0; eighth < Eighths && eighth < end; eighth++)
+        {
+            float to = Math.Min(eighth + 1, end);
+            var next = EdgePoint(to);
+            triangles.AddRange([Centre, previous, next]);
+            previous = next;
+        }
+    }
+
+    /// <summary>Where the ray from the centre, <paramref name="eighths"/> eighths of a clockwise
+    /// turn from straight up, leaves the unit square.</summary>
+    private static Vector2 EdgePoint(float eighths)
+    {
+        float angle = eighths * MathF.PI / 4f;
+        var direction = new Vector2(MathF.Sin(angle), MathF.Cos(angle));
+        float reach = 0.5f / MathF.Max(MathF.Abs(direction.X), MathF.Abs(direction.Y));
+        return Vector2.Clamp(Centre + (direction * reach), Vector2.Zero, Vector2.One);
+    }
+}

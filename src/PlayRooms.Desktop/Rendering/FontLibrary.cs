@@ -1,0 +1,60 @@
+using PlayRooms.Runtime.Logging;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PlayRooms.Desktop.Rendering;
+
+/// <summary>
+/// The one typeface of the game, loaded once at a large size and scaled down with filtering.
+/// Without a usable system font it is Raylib's built-in font: text always shows.
+/// </summary>
+public sealed class FontLibrary : IDisposable
+{
+    /// <summary>Glyph height the font is drawn at; larger text is rare and scales up softly.</summary>
+    public const int LoadedSize = 96;
+
+    private readonly bool ownsFont;
+
+    public FontLibrary(Log log, string? file)
+    {
+        if (file is not null)
+        {
+            int[] codepoints = Codepoints();
+            Font loaded = LoadFontEx(file, LoadedSize, codepoints, codepoints.Length);
+            if (IsFontValid(loaded) && loaded.GlyphCount > 0)
+            {
+                GenTextureMipmaps(ref loaded.Texture);
+                SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+                Font = loaded;
+                ownsFont = true;
+                log.Info($"Text: {Path.GetFileName(file)}");
+                return;
+            }
+
+            log.Error($"Text: the font {file} could not be loaded; using the built-in font.");
+        }
+        else
+        {
+            log.Info("Text: no rounded font found on this system; using the built-in font.");
+        }
+
+        Font = GetFontDefault();
+    }
+
+    public Font Font { get; }
+
+    public void Dispose()
+    {
+        if (ownsFont)
+        {
+            UnloadFont(Font);
+        }
+    }
+
+    /// <summary>Printable ASCII, Latin-1 and the few typographic marks the game's texts use.</summary>
+    private static int[] Codepoints() =>
+    [
+        .. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96),
+        0x2018, 0x2019, 0x201C, 0x201D, 0x2013, 0x2014, 0x2026, 0x20AC, 0x2665, 0x2605,
+    ];
+}

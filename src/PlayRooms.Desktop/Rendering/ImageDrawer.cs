@@ -1,0 +1,75 @@
+using System.Numerics;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Desktop.Rendering;
+
+/// <summary>Draws UI images: sprite or plain colour, tint and alpha, fills, kept aspect.</summary>
+internal sealed class ImageDrawer(SpriteTextures textures)
+{
+    private readonly List<Vector2> unitTriangles = [];
+
+    public void Draw(Image image, in PictureMapping mapping)
+    {
+        var rect = image.Object.GetComponent<RectTransform>();
+        if (rect is null || image.Color.A <= 0)
+        {
+            return;
+        }
+
+        var min = rect.LocalMin;
+        var max = rect.LocalMax;
+        var origin = mapping.Map(image.Object.TransformPoint(new Vector3(min.X, min.Y, 0)));
+        var right = mapping.Map(image.Object.TransformPoint(new Vector3(max.X, min.Y, 0))) - origin;
+        var up = mapping.Map(image.Object.TransformPoint(new Vector3(min.X, max.Y, 0))) - origin;
+
+        TextureRegion region = textures.White;
+        if (image.Sprite is { } sprite)
+        {
+            float shownWidth = right.Length();
+            float shownHeight = up.Length();
+            if (image.PreserveAspect && sprite.NativeSize.X > 0 && sprite.NativeSize.Y > 0 && shownWidth > 0 && shownHeight > 0)
+            {
+                (origin, right, up) = FitAspect(origin, right, up, sprite.NativeSize.X / sprite.NativeSize.Y);
+                shownWidth = right.Length();
+                shownHeight = up.Length();
+            }
+
+            float scale = Math.Max(shownWidth / Math.Max(1, sprite.NativeSize.X), shownHeight / Math.Max(1, sprite.NativeSize.Y));
+            if (!textures.TryGet(sprite.Id, scale, out region))
+            {
+                return;
+            }
+        }
+
+        unitTriangles.Clear();
+        FillGeometry.Build(image.FillMethod, image.FillAmount, unitTriangles);
+        var tint = image.Color.ToRaylib();
+        for (int i = 0; i + 2 < unitTriangles.Count; i += 3)
+        {
+            Vector2 a = unitTriangles[i], b = unitTriangles[i + 1], c = unitTriangles[i + 2];
+            Triangles.Add(
+                region.TextureId,
+                tint,
+                origin + (right * a.X) + (up * a.Y),
+                origin + (right * b.X) + (up * b.Y),
+                origin + (right * c.X) + (up * c.Y),
+                region.At(a),
+                region.At(b),
+                region.At(c));
+        }
+    }
+
+    /// <summary>The largest box of the sprite's aspect centred inside the given one.</summary>
+    private static (Vector2 Origin, Vector2 Right, Vector2 Up) FitAspect(Vector2 origin, Vector2 right, Vector2 up, float spriteAspect)
+    {
+        float boxAspect = right.Length() / up.Length();
+        if (boxAspect > spriteAspect)
+        {
+            float keep = spriteAspect / boxAspect;
+            return (origin + (right * ((1 - keep) / 2)), right * keep, up);
+        }
+
+        float keepHeight = boxAspect / spriteAspect;
+        return (origin + (up * ((1 - keepHeight) / 2)), right, up * keepHeight);
+    }
+}

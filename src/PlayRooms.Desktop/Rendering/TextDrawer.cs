@@ -1,0 +1,79 @@
+using System.Numerics;
+using PlayRooms.Runtime.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace PlayRooms.Desktop.Rendering;
+
+/// <summary>Draws text labels inside their rectangles: wrapped, aligned, centred vertically, turned with their object.</summary>
+internal sealed class TextDrawer(FontLibrary fonts)
+{
+    /// <summary>Letter spacing as a share of the letter height.</summary>
+    private const float Spacing = 0.02f;
+
+    private static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
+    ];
+
+    public void Draw(Text label, in PictureMapping mapping)
+    {
+        var rect = label.Object.GetComponent<RectTransform>();
+        if (rect is null || string.IsNullOrEmpty(label.Value) || label.Color.A <= 0)
+        {
+            return;
+        }
+
+        var min = rect.LocalMin;
+        var max = rect.LocalMax;
+        var topLeft = mapping.Map(label.Object.TransformPoint(new Vector3(min.X, max.Y, 0)));
+        var across = mapping.Map(label.Object.TransformPoint(new Vector3(max.X, max.Y, 0))) - topLeft;
+        var down = mapping.Map(label.Object.TransformPoint(new Vector3(min.X, min.Y, 0))) - topLeft;
+        float width = across.Length();
+        float height = down.Length();
+        if (width < 1 || height < 1)
+        {
+            return;
+        }
+
+        float pixelsPerUnit = height / Math.Max(1e-3f, rect.Size.Y);
+        float size = label.FontSize * pixelsPerUnit;
+        if (size < 1)
+        {
+            return;
+        }
+
+        Font font = fonts.Font;
+        float spacing = size * Spacing;
+        var lines = TextLayout.Wrap(label.Value, width, line => MeasureTextEx(font, line, size, spacing).X);
+        var xAxis = across / width;
+        var yAxis = down / height;
+        float rotation = MathF.Atan2(xAxis.Y, xAxis.X) * 180f / MathF.PI;
+        float lineHeight = size * 1.15f;
+        float top = (height - (lineHeight * lines.Count)) / 2 + ((lineHeight - size) / 2);
+
+        var fill = label.Color.ToRaylib();
+        var rim = label.OutlineColor.ToRaylib();
+        float rimWidth = Math.Max(1, size * 0.06f);
+        for (int i = 0; i < lines.Count; i++)
+        {
+            float lineWidth = MeasureTextEx(font, lines[i], size, spacing).X;
+            float left = label.Alignment switch
+            {
+                TextAlignment.Left => 0,
+                TextAlignment.Right => width - lineWidth,
+                _ => (width - lineWidth) / 2,
+            };
+            var at = topLeft + (xAxis * left) + (yAxis * (top + (i * lineHeight)));
+            if (rim.A > 0)
+            {
+                foreach (var direction in OutlineDirections)
+                {
+                    DrawTextPro(font, lines[i], at + (direction * rimWidth), Vector2.Zero, rotation, size, spacing, rim);
+                }
+            }
+
+            DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, size, spacing, fill);
+        }
+    }
+}

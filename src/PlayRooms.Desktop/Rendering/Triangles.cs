@@ -1,0 +1,47 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PlayRooms.Desktop.Rendering;
+
+/// <summary>
+/// Sends textured, tinted triangles to Raylib's batch. Each triangle goes as a quad with its
+/// last corner repeated, the same kind of primitive Raylib's own texture and text calls use, so
+/// consecutive draws from one atlas page stay in one draw call.
+/// </summary>
+internal static class Triangles
+{
+    public static void Add(uint textureId, Raylib_cs.Color tint, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vertex(a, uvA);
+        Vertex(b, uvB);
+        Vertex(c, uvC);
+        Vertex(c, uvC);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A plain quad, corners in order around it.</summary>
+    public static void AddQuad(TextureRegion region, Raylib_cs.Color tint, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(region.TextureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vertex(a, new Vector2(region.U0, region.V1));
+        Vertex(b, new Vector2(region.U1, region.V1));
+        Vertex(c, new Vector2(region.U1, region.V0));
+        Vertex(d, new Vector2(region.U0, region.V0));
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector2 position, Vector2 uv)
+    {
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(position.X, position.Y);
+    }
+}
