@@ -1,0 +1,54 @@
+namespace PlayRooms.Desktop.Audio.Synth;
+
+/// <summary>Every clip of the game by name, each with the code that renders it.</summary>
+public static class SoundRecipes
+{
+    /// <summary>Raise whenever any recipe changes how it sounds, so caches render fresh files.</summary>
+    public const int Version = 1;
+
+    private static readonly Dictionary<string, SoundRecipe> ByName = new SoundRecipe[]
+    {
+        Effect(SoundNames.Pop, TouchSounds.Pop),
+        Effect(SoundNames.Thud, TouchSounds.Thud),
+        Effect(SoundNames.Click, TouchSounds.Click),
+        Effect(SoundNames.Munch, FoodSounds.Munch),
+        Effect(SoundNames.Slurp, FoodSounds.Slurp),
+        new(SoundNames.Sizzle, SoundKind.LoopingEffect, FoodSounds.Sizzle),
+        Effect(SoundNames.Chime, RewardSounds.Chime),
+        Effect(SoundNames.Coin, RewardSounds.Coin),
+        Effect(SoundNames.Success, RewardSounds.Success),
+        Effect(SoundNames.Wrong, TouchSounds.Wrong),
+        Effect(SoundNames.Cheer, RewardSounds.Cheer),
+        Effect(SoundNames.Sparkle, RewardSounds.Sparkle),
+        Effect(SoundNames.Whoosh, ThingSounds.Whoosh),
+        Effect(SoundNames.Horn, ThingSounds.Horn),
+        Effect(SoundNames.Drum, ThingSounds.Drum),
+        Effect(SoundNames.Camera, ThingSounds.Camera),
+        Effect(SoundNames.Splash, ThingSounds.Splash),
+        Effect(SoundNames.Claw, ThingSounds.Claw),
+        Music(SoundNames.MusicBackground, CosyMusic.Background),
+        Music(SoundNames.MusicPool, SunnyMusic.Pool),
+        Music(SoundNames.MusicParty, DanceMusic.Party),
+        Music(SoundNames.MusicDj, DanceMusic.Dj),
+        Music(SoundNames.MusicRadio1, RadioMusic.PopSong),
+        Music(SoundNames.MusicRadio2, RadioMusic.CountrySong),
+        Music(SoundNames.MusicDressup, PlayfulMusic.Dressup),
+        Music(SoundNames.MusicTruck, PlayfulMusic.Truck),
+    }.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
+
+    public static IReadOnlyCollection<SoundRecipe> All => ByName.Values;
+
+    /// <summary>The recipe named <paramref name="name"/>; throws <see cref="ArgumentException"/> for an unknown name.</summary>
+    public static SoundRecipe Get(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        return ByName.TryGetValue(name, out SoundRecipe? recipe)
+            ? recipe
+            : throw new ArgumentException(
+                $"There is no sound named '{name}'. Known sounds: {string.Join(", ", ByName.Keys)}.", nameof(name));
+    }
+
+    private static SoundRecipe Effect(string name, Func<short[]> render) => new(name, SoundKind.Effect, render);
+
+    private static SoundRecipe Music(string name, Func<short[]> render) => new(name, SoundKind.Music, render);
+}
