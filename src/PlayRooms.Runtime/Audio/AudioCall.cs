@@ -1,0 +1,5 @@
+namespace PlayRooms.Runtime.Audio;
+
+/// <summary>One call the engine made to a <see cref="RecordingAudioOutput"/>: which voice of which
+/// clip, the effective volume (source volume × mute × master) and the real time of the call.</summary>
+public readonly record struct AudioCall(AudioCallKind Kind, int Voice, string ClipId, float Volume, bool Loop, double RealTime);

@@ -1,0 +1,9 @@
+namespace PlayRooms.Runtime.Audio;
+
+/// <summary>What the engine asked of the <see cref="RecordingAudioOutput"/> in one call.</summary>
+public enum AudioCallKind
+{
+    Start,
+    SetVolume,
+    Stop,
+}
