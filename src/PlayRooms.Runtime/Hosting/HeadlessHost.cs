@@ -105,18 +105,6 @@ public sealed class HeadlessHost
 
     /// <summary>The screen point of a world point through the main camera (or a default
     /// 16.2 × 10.8 unit view centred on the origin when the scene has no camera).</summary>
-    public Vector2 WorldToScreen(Vector2 world)
-    {
-        var size = Engine.Input.ScreenSize;
-        var camera = Camera.Main(Engine);
-        if (camera is not null)
-        {
-            return camera.WorldToScreen(new Vector3(world, 0), size);
-        }
-
-        return new Vector2(((world.X / DefaultViewWidth) + 0.5f) * size.X, ((world.Y / DefaultViewHeight) + 0.5f) * size.Y);
-    }
-
-    private const float DefaultViewHeight = 10.8f;
-    private const float DefaultViewWidth = 16.2f;
+    public Vector2 WorldToScreen(Vector2 world) =>
+        Camera.WorldToScreen(Camera.Main(Engine), world, Engine.Input.ScreenSize);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Rendering;
 
 namespace PlayRooms.Runtime.Input;
 
@@ -7,6 +8,7 @@ namespace PlayRooms.Runtime.Input;
 /// The primary pointer (the mouse on the desktop, a finger on a touch screen) and the back key.
 /// The host feeds the raw state before each frame; the frame's input step turns it into edges.
 /// Screen positions are pixels from the bottom-left corner of the picture, y up.
+/// The input step then delivers UI events (buttons, scroll views).
 /// </summary>
 public sealed class InputSystem
 {
@@ -15,7 +17,11 @@ public sealed class InputSystem
     private Vector2 rawPosition;
     private bool rawBack;
 
-    internal InputSystem(Engine engine) => this.engine = engine;
+    internal InputSystem(Engine engine)
+    {
+        this.engine = engine;
+        Ui = new UiEventSystem(this);
+    }
 
     /// <summary>Size of the picture in pixels (the host's drawing area, without bars).</summary>
     public Vector2 ScreenSize { get; set; } = new(1440, 960);
@@ -28,10 +34,24 @@ public sealed class InputSystem
 
     public Vector2 PointerScreenPosition { get; private set; }
 
+    /// <summary>The pointer in world units through the main camera (see <see cref="Camera.Main"/>),
+    /// or through the default view when no camera is loaded; taken in the input step.</summary>
+    public Vector2 PointerWorldPosition { get; private set; }
+
+    /// <summary>The pointer is over a shown image that receives touches (held or not). Worked out
+    /// on first use in a frame, from the layout of that moment.</summary>
+    public bool IsPointerOverUi => Ui.IsPointerOverUi;
+
+    /// <summary>The current press began on a shown image that receives touches; still true in the
+    /// frame the press ends, false from the next one on.</summary>
+    public bool PressStartedOnUi => Ui.PressStartedOnUi;
+
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
     internal Engine Engine => engine;
+
+    internal UiEventSystem Ui { get; }
 
     /// <summary>Host side: the pointer as it is now.</summary>
     public void FeedPointer(bool held, Vector2 screenPosition)
@@ -46,14 +66,16 @@ public sealed class InputSystem
     /// <summary>Host side: the back key went down since the last frame.</summary>
     public void FeedBack() => rawBack = true;
 
-    /// <summary>Frame step 3: samples the fed state.</summary>
+    /// <summary>Frame step 3: samples the fed state, then delivers the UI events.</summary>
     internal void Update()
     {
         PointerWentDown = rawHeld && !PointerHeld;
         PointerWentUp = !rawHeld && PointerHeld;
         PointerHeld = rawHeld;
         PointerScreenPosition = rawPosition;
+        PointerWorldPosition = Camera.ScreenToWorld(Camera.Main(engine), rawPosition, ScreenSize);
         BackPressed = rawBack;
         rawBack = false;
+        Ui.Update();
     }
 }

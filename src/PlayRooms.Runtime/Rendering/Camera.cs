@@ -11,6 +11,12 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
+    /// <summary>Width in world units of the view used when no camera is loaded.</summary>
+    public const float DefaultViewWidth = 16.2f;
+
+    /// <summary>Height in world units of the view used when no camera is loaded.</summary>
+    public const float DefaultViewHeight = 10.8f;
+
     /// <summary>Half the visible height in world units; 5.4 shows the 10.8-unit reference height.</summary>
     public float OrthographicSize { get; set; } = 5.4f;
 
@@ -41,6 +47,28 @@ public sealed class Camera : Component
 
         return first;
     }
+
+    /// <summary>Turns a screen point into world units through <paramref name="camera"/>, or through
+    /// the default view (<see cref="DefaultViewWidth"/> × <see cref="DefaultViewHeight"/> centred on
+    /// the origin, stretched over the whole screen) when it is null.</summary>
+    public static Vector2 ScreenToWorld(Camera? camera, Vector2 screen, Vector2 screenSize)
+    {
+        if (camera is not null)
+        {
+            return camera.ScreenToWorld(screen, screenSize);
+        }
+
+        float u = screenSize.X > 0 ? (screen.X / screenSize.X) - 0.5f : 0;
+        float v = screenSize.Y > 0 ? (screen.Y / screenSize.Y) - 0.5f : 0;
+        return new Vector2(u * DefaultViewWidth, v * DefaultViewHeight);
+    }
+
+    /// <summary>Turns a world point into a screen point through <paramref name="camera"/>, or through
+    /// the default view when it is null; the inverse of <see cref="ScreenToWorld(Camera?, Vector2, Vector2)"/>.</summary>
+    public static Vector2 WorldToScreen(Camera? camera, Vector2 world, Vector2 screenSize) =>
+        camera is not null
+            ? camera.WorldToScreen(new Vector3(world, 0), screenSize)
+            : new Vector2(((world.X / DefaultViewWidth) + 0.5f) * screenSize.X, ((world.Y / DefaultViewHeight) + 0.5f) * screenSize.Y);
 
     public float AspectFor(Vector2 screenSize) =>
         Aspect > 0 ? Aspect : screenSize.Y > 0 ? screenSize.X / screenSize.Y : 1.5f;

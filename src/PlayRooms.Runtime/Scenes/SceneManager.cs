@@ -25,6 +25,9 @@ public sealed class SceneManager
     /// <summary>Scenes currently loaded, in load order; the scene of kept objects is not among them.</summary>
     public IReadOnlyList<Scene> Loaded => loaded;
 
+    /// <summary>The scene of objects kept across whole-scene loads; null until something is kept.</summary>
+    public Scene? KeptScene => kept;
+
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);

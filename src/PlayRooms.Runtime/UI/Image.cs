@@ -8,7 +8,7 @@ namespace PlayRooms.Runtime.UI;
 /// it is a plain rectangle of its colour. Hiding it (<see cref="Shown"/> false) is switching
 /// the component off: a hidden image is not drawn and receives no touches.
 /// </summary>
-public sealed class Image : Component
+public sealed class Image : Component, IDrawable
 {
     private float fillAmount = 1f;
 
@@ -54,4 +54,8 @@ public sealed class Image : Component
         var rect = Object.GetComponent<RectTransform>() ?? Object.AddComponent<RectTransform>();
         rect.Size = Sprite.NativeSize;
     }
+
+    bool IDrawable.IsCanvasElement => true;
+
+    int IDrawable.SortingOrder => DrawOrder.CanvasOrderOf(Object);
 }

@@ -4,7 +4,7 @@ using PlayRooms.Runtime.Rendering;
 namespace PlayRooms.Runtime.UI;
 
 /// <summary>A text label in a canvas, laid out inside its object's <see cref="RectTransform"/>.</summary>
-public sealed class Text : Component
+public sealed class Text : Component, IDrawable
 {
     public string Value { get; set; } = string.Empty;
 
@@ -23,4 +23,8 @@ public sealed class Text : Component
         get => Enabled;
         set => Enabled = value;
     }
+
+    bool IDrawable.IsCanvasElement => true;
+
+    int IDrawable.SortingOrder => DrawOrder.CanvasOrderOf(Object);
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Runtime.Tests.UI;
+
+public class TouchBlockingTests
+{
+    private static readonly Vector2 Spot = new(100, 50);
+    private static readonly Vector2 Size = new(300, 200);
+
+    private readonly UiWorld world = new();
+    private readonly List<string> clicks = [];
+
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void AnImageDrawnOverAButtonBlocksItUnlessHiddenOrNotReceivingTouches(bool receivesTouches, bool shown, bool clicked)
+    {
+        UiWorld.AddButton(world.Canvas.Object, "Button", Spot, Size, clicks);
+        var cover = UiWorld.AddImage(world.Canvas.Object, "Cover", Spot + new Vector2(40, 0), Size);
+        cover.ReceivesTouches = receivesTouches;
+        cover.Shown = shown;
+
+        world.Tap(Spot);
+
+        Assert.Equal(clicked, clicks.Count == 1);
+    }
+
+    [Fact]
+    public void AnImageBehindAButtonDoesNotBlockIt()
+    {
+        UiWorld.AddImage(world.Canvas.Object, "Backdrop", Spot, Size * 2);
+        UiWorld.AddButton(world.Canvas.Object, "Button", Spot, Size, clicks);
+
+        world.Tap(Spot);
+
+        Assert.Equal(["Button"], clicks);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(5, 0, true)]
+    [InlineData(0, 5, false)]
+    public void ACanvasWithAHigherSortingOrderIsOnTopWhateverItsPlaceInTheHierarchy(int buttonOrder, int coverOrder, bool clicked)
+    {
+        var buttonCanvas = Canvas.Create(world.Host.Scene.CreateObject("Buttons"));
+        buttonCanvas.SortingOrder = buttonOrder;
+        var coverCanvas = Canvas.Create(world.Host.Scene.CreateObject("Covers"));
+        coverCanvas.SortingOrder = coverOrder;
+        UiWorld.AddButton(buttonCanvas.Object, "Button", Spot, Size, clicks);
+        UiWorld.AddImage(coverCanvas.Object, "Cover", Spot, Size);
+
+        world.Tap(Spot);
+
+        Assert.Equal(clicked, clicks.Count == 1);
+    }
+
+    [Fact]
+    public void ASceneLoadedLaterIsOnTopAndItsOwnCameraPlacesItsImages()
+    {
+        UiWorld.AddButton(world.Canvas.Object, "Button", Spot, Size, clicks);
+        world.Host.Engine.Scenes.Register("Popup", scene =>
+        {
+            var camera = scene.CreateObject("Popup Camera");
+            camera.Position = new Vector3(50, 0, -10);
+            camera.AddComponent<Camera>();
+            var canvas = Canvas.Create(scene.CreateObject("Popup Canvas"));
+            canvas.Object.Position = new Vector3(50, 0, 0);
+            UiWorld.AddImage(canvas.Object, "Dimmer", Spot, Size);
+        });
+        world.Host.Engine.Scenes.LoadAdditive("Popup");
+        world.Host.Frame();
+
+        world.Tap(Spot);
+
+        Assert.Empty(clicks);
+        Assert.True(world.Host.Engine.Input.PressStartedOnUi);
+    }
+}
