@@ -11,7 +11,7 @@ public static class CommandLine
           --scene NAME          open the scene NAME instead of the first room
           --data-dir DIR        keep the saved state, log, analytics and caches in DIR
                                 (default: $XDG_DATA_HOME/PlayRooms or ~/.local/share/PlayRooms)
-          --screenshot FILE     save the picture as a PNG to FILE, then quit
+          --screenshot FILE     save the picture to FILE (a .png), then quit
           --after SECONDS       when to take the screenshot (default: 1)
           --offline             play as if there were no network
           --window WxH          open a window of W by H pixels (default: 1440x960)
@@ -74,9 +74,10 @@ public static class CommandLine
                     options = options with { DataDir = dataDir };
                     break;
                 case "--screenshot":
-                    if (Value() is not { Length: > 0 } shot)
+                    string? shot = Value();
+                    if (shot is null || !shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                     {
-                        return Missing(arg, "a file name");
+                        return Bad(arg, shot, "a file name ending in .png");
                     }
 
                     options = options with { ScreenshotPath = shot };

@@ -11,9 +11,9 @@ using static Raylib_cs.Raylib;
 namespace PlayRooms.Desktop.Hosting;
 
 /// <summary>
-/// The window and its loop: each frame feeds the pointer and the back key, runs the engine,
-/// draws the cameras and the overlay into the off-screen picture inside the engine's draw step,
-/// then shows the picture letterboxed in the window.
+/// The window and its loop: each frame feeds the pointer and the back key, runs the engine, and
+/// in the engine's draw step paints the picture letterboxed into the window (and, when one is
+/// due, into the screenshot texture too).
 /// </summary>
 public sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName)
 {
@@ -60,9 +60,9 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 
         using var textures = new SpriteTextures(art, Log);
         using var fonts = new FontLibrary(Log, FontFinder.Find());
-        using var target = new FrameTarget();
-        var renderer = new SceneRenderer(textures, fonts);
+        using var screenshot = new ScreenshotTarget();
         var overlay = new OverlayPass(textures);
+        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts), overlay, textures);
         var shake = new PictureShake();
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy()), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
@@ -77,16 +77,23 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             try
             {
                 var layout = PictureLayout.Fit(GetScreenWidth(), GetScreenHeight());
-                target.EnsureSize(layout.Width, layout.Height);
                 FeedInput(layout);
+                bool screenshotDue = options.ScreenshotPath is not null && sinceFirstFrame.IsRunning
+                    && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds;
 
                 float delta = sinceFirstFrame.IsRunning ? GetFrameTime() : 1f / 60f;
-                engine.RunFrame(delta, () => DrawPicture(renderer, textures, overlay, target));
-
                 shake.Advance(delta);
                 BeginDrawing();
-                ClearBackground(BarColor);
-                target.Present(layout, shake.Offset);
+                engine.RunFrame(delta, () =>
+                {
+                    if (screenshotDue)
+                    {
+                        PaintScreenshot(painter, screenshot, layout);
+                    }
+
+                    PaintWindow(painter, layout, shake.Offset);
+                    painter.EndFrame();
+                });
                 EndDrawing();
 
                 if (!sinceFirstFrame.IsRunning)
@@ -97,9 +104,9 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
                 }
 
                 reporter.FrameShown();
-                if (options.ScreenshotPath is { } shot && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds)
+                if (screenshotDue)
                 {
-                    return SaveScreenshot(target, shot);
+                    return SaveScreenshot(screenshot, options.ScreenshotPath!);
                 }
             }
             catch (Exception e) when (hostErrors < MaxReportedHostErrors)
@@ -112,6 +119,39 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         return ExitCodes.Ok;
     }
 
+    /// <summary>Draws straight into the window's picture region, moved by the shake: no copy of the whole picture per frame.</summary>
+    private static void PaintWindow(PicturePainter painter, PictureLayout layout, System.Numerics.Vector2 shake)
+    {
+        ClearBackground(BarColor);
+        int x = layout.X + (int)MathF.Round(shake.X), y = layout.Y + (int)MathF.Round(shake.Y);
+        BeginScissorMode(x, y, layout.Width, layout.Height);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0);
+        try
+        {
+            painter.Paint(layout.Size);
+        }
+        finally
+        {
+            Rlgl.PopMatrix();
+            EndScissorMode();
+        }
+    }
+
+    private static void PaintScreenshot(PicturePainter painter, ScreenshotTarget screenshot, PictureLayout layout)
+    {
+        screenshot.EnsureSize(layout.Width, layout.Height);
+        screenshot.Begin();
+        try
+        {
+            painter.Paint(layout.Size);
+        }
+        finally
+        {
+            screenshot.End();
+        }
+    }
+
     private void FeedInput(PictureLayout layout)
     {
         engine.Input.ScreenSize = layout.Size;
@@ -122,29 +162,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         }
     }
 
-    private void DrawPicture(SceneRenderer renderer, SpriteTextures textures, OverlayPass overlay, FrameTarget target)
-    {
-        target.Begin();
-        try
-        {
-            renderer.Draw(engine, target.Size);
-            if (textures.HasRequests)
-            {
-                // Art met for the first time, or shown much larger than drawn: draw it and the frame again.
-                textures.Refresh();
-                ClearBackground(BarColor);
-                renderer.Draw(engine, target.Size);
-            }
-
-            overlay.Draw(target.Size);
-        }
-        finally
-        {
-            target.End();
-        }
-    }
-
-    private int SaveScreenshot(FrameTarget target, string path)
+    private int SaveScreenshot(ScreenshotTarget target, string path)
     {
         if (target.SavePng(path))
         {

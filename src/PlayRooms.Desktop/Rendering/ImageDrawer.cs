@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Runtime.UI;
+using Rlgl = Raylib_cs.Rlgl;
 
 namespace PlayRooms.Desktop.Rendering;
 
@@ -44,6 +45,16 @@ internal sealed class ImageDrawer(SpriteTextures textures)
         unitTriangles.Clear();
         FillGeometry.Build(image.FillMethod, image.FillAmount, unitTriangles);
         var tint = image.Color.ToRaylib();
+
+        // Blending reads every covered pixel back; a fully opaque picture (a room's wall) can skip
+        // it, which matters when the renderer is software and the picture fills the screen.
+        bool opaque = region.Opaque && tint.A == 255;
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableColorBlend();
+        }
+
         for (int i = 0; i + 2 < unitTriangles.Count; i += 3)
         {
             Vector2 a = unitTriangles[i], b = unitTriangles[i + 1], c = unitTriangles[i + 2];
@@ -56,6 +67,12 @@ internal sealed class ImageDrawer(SpriteTextures textures)
                 region.At(a),
                 region.At(b),
                 region.At(c));
+        }
+
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
     }
 

@@ -13,7 +13,7 @@ public sealed class OverlayPass(SpriteTextures textures) : IScreenOverlay
 
     public void Draw(Sprite sprite, Color tint) => requests.Add((sprite, tint));
 
-    /// <summary>Draws and forgets the frame's requests.</summary>
+    /// <summary>Draws the frame's requests; they stay until <see cref="EndFrame"/>, so a frame drawn again shows them again.</summary>
     public void Draw(Vector2 pictureSize)
     {
         foreach (var (sprite, color) in requests)
@@ -35,7 +35,7 @@ public sealed class OverlayPass(SpriteTextures textures) : IScreenOverlay
 
             Triangles.AddQuad(region, color.ToRaylib(), new Vector2(0, pictureSize.Y), pictureSize, new Vector2(pictureSize.X, 0), Vector2.Zero);
         }
-
-        requests.Clear();
     }
+
+    public void EndFrame() => requests.Clear();
 }

@@ -9,16 +9,18 @@ namespace PlayRooms.Desktop.Rendering;
 /// The GPU side of the art: every sprite in use, drawn at the scale it is shown at, packed into
 /// atlas pages so a scene draws from few textures and its draws batch. A page also holds a white
 /// square for plain coloured shapes, so they batch with the art. While drawing, the renderer
-/// says which sprites it met at which scale; between frames, <see cref="Refresh"/> draws what is
-/// missing or now too coarse and packs the pages again.
+/// says which sprites it met at which scale; after a draw, <see cref="Refresh"/> draws what is
+/// missing, or shown in this frame at a scale far from the one it was drawn at (its largest
+/// use counts), and packs the pages again.
 /// </summary>
 public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 {
     private const string WhiteId = "\u0000white";
     private const int WhiteSize = 8;
 
-    private readonly Dictionary<string, (float Scale, RasterImage Image)> drawn = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> wanted = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (float Scale, RasterImage Image, bool Opaque)> drawn = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> shownThisFrame = new(StringComparer.Ordinal);
+    private readonly List<string> toDraw = [];
     private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = [];
     private TextureRegion white;
@@ -28,41 +30,54 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
     public int PageCount => pages.Count;
 
-    /// <summary>True when some sprite met while drawing is missing or drawn at the wrong scale.</summary>
-    public bool HasRequests => wanted.Count > 0;
-
     /// <summary>
-    /// The region of <paramref name="spriteId"/> when it is ready; asks for it (or for a sharper
-    /// copy) at <paramref name="shownScale"/> pixels per canvas unit when it is not.
+    /// The region of <paramref name="spriteId"/> when it is ready. Either way, notes that it is shown
+    /// at <paramref name="shownScale"/> pixels per canvas unit in this frame.
     /// </summary>
     public bool TryGet(string spriteId, float shownScale, out TextureRegion region)
     {
-        bool ready = regions.TryGetValue(spriteId, out region);
-        if (!ready || (drawn.TryGetValue(spriteId, out var current) && ArtScale.NeedsRedraw(current.Scale, shownScale)))
+        float scale = ArtScale.Clamp(shownScale);
+        if (!shownThisFrame.TryGetValue(spriteId, out float largest) || scale > largest)
         {
-            float scale = ArtScale.Clamp(shownScale);
-            wanted[spriteId] = Math.Max(scale, wanted.GetValueOrDefault(spriteId));
+            shownThisFrame[spriteId] = scale;
         }
 
-        return ready;
+        return regions.TryGetValue(spriteId, out region);
     }
 
-    /// <summary>Draws the requested art and uploads new pages; call between frames.</summary>
-    public void Refresh()
+    /// <summary>
+    /// After drawing a frame: draws the art it lacked or showed at a scale far from the drawn one,
+    /// and uploads new pages. True when something changed, so the frame should be drawn again.
+    /// </summary>
+    public bool Refresh()
     {
-        if (wanted.Count == 0 && pages.Count > 0)
+        toDraw.Clear();
+        foreach (var (id, scale) in shownThisFrame)
         {
-            return;
+            if (!drawn.TryGetValue(id, out var current) || ArtScale.NeedsRedraw(current.Scale, scale))
+            {
+                toDraw.Add(id);
+            }
         }
 
-        foreach (var (id, scale) in wanted)
+        if (toDraw.Count == 0 && pages.Count > 0)
         {
-            drawn[id] = (scale, art.Load(id, scale).Image);
+            return false;
         }
 
-        wanted.Clear();
+        foreach (var id in toDraw)
+        {
+            float scale = shownThisFrame[id];
+            RasterImage image = art.Load(id, scale).Image;
+            drawn[id] = (scale, image, IsOpaque(image));
+        }
+
         Upload();
+        return true;
     }
+
+    /// <summary>Forgets the scales of the frame just shown.</summary>
+    public void EndFrame() => shownThisFrame.Clear();
 
     public void Dispose()
     {
@@ -93,7 +108,8 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
                 (float)r.X / page.Width,
                 (float)r.Y / page.Height,
                 (float)(r.X + r.Width) / page.Width,
-                (float)(r.Y + r.Height) / page.Height);
+                (float)(r.Y + r.Height) / page.Height,
+                id != WhiteId && drawn[id].Opaque);
             if (id == WhiteId)
             {
                 // Sample the middle of the square only, never its filtered edge.
@@ -126,6 +142,20 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
+    }
+
+    private static bool IsOpaque(RasterImage image)
+    {
+        var pixels = image.Pixels;
+        for (int alpha = 3; alpha < pixels.Length; alpha += 4)
+        {
+            if (pixels[alpha] != 255)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static RasterImage WhiteSquare()

@@ -5,10 +5,10 @@ using static Raylib_cs.Raylib;
 namespace PlayRooms.Desktop.Hosting;
 
 /// <summary>
-/// The off-screen picture every frame is drawn into before it is shown in the window: the same
-/// pixels serve the window (letterboxed, shaken) and the screenshots, whatever the window does.
+/// An off-screen picture the frame is drawn into when a screenshot is due, so the saved pixels
+/// are exactly the game's picture whatever the window, its bars or a shake are doing.
 /// </summary>
-public sealed class FrameTarget : IDisposable
+public sealed class ScreenshotTarget : IDisposable
 {
     private RenderTexture2D texture;
 
@@ -36,15 +36,6 @@ public sealed class FrameTarget : IDisposable
     public void Begin() => BeginTextureMode(texture);
 
     public void End() => EndTextureMode();
-
-    /// <summary>Shows the picture in the window at <paramref name="layout"/>, moved by <paramref name="offset"/> pixels.</summary>
-    public void Present(PictureLayout layout, Vector2 offset)
-    {
-        // Render textures are stored bottom row first, hence the negative source height.
-        var source = new Rectangle(0, 0, Width, -Height);
-        var destination = new Rectangle(layout.X + offset.X, layout.Y + offset.Y, layout.Width, layout.Height);
-        DrawTexturePro(texture.Texture, source, destination, Vector2.Zero, 0, Raylib_cs.Color.White);
-    }
 
     /// <summary>Writes the last drawn picture to a PNG file; false when it could not be written.</summary>
     public bool SavePng(string path)

@@ -1,0 +1,32 @@
+using System.Numerics;
+using PlayRooms.Runtime.Core;
+using static Raylib_cs.Raylib;
+
+namespace PlayRooms.Desktop.Rendering;
+
+/// <summary>
+/// Paints one frame of the game's picture wherever drawing currently goes (the window region or a
+/// screenshot texture): the cameras, then the overlay. Art met for the first time is drawn, and
+/// the frame painted again with it, before anything is shown.
+/// </summary>
+public sealed class PicturePainter(Engine engine, SceneRenderer renderer, OverlayPass overlay, SpriteTextures textures)
+{
+    public void Paint(Vector2 pictureSize)
+    {
+        renderer.Draw(engine, pictureSize);
+        overlay.Draw(pictureSize);
+        if (textures.Refresh())
+        {
+            ClearBackground(Raylib_cs.Color.Black);
+            renderer.Draw(engine, pictureSize);
+            overlay.Draw(pictureSize);
+        }
+    }
+
+    /// <summary>After the frame's last paint: forgets its overlay requests and art scales.</summary>
+    public void EndFrame()
+    {
+        overlay.EndFrame();
+        textures.EndFrame();
+    }
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Scenes;
+
+/// <summary>
+/// Lets the primary pointer pick up a UI image and carry it: pressed inside its rectangle, it
+/// grows a little, comes to the front and follows the pointer until released.
+/// </summary>
+public sealed class Draggable : Component
+{
+    public const float HeldScale = 1.1f;
+
+    private Vector2 grabOffset;
+    private Vector3 restingScale;
+
+    public bool IsHeld { get; private set; }
+
+    protected override void Update()
+    {
+        var input = Engine.Input;
+        var rect = GetComponent<RectTransform>();
+        var camera = Camera.Main(Engine);
+        if (rect is null || camera is null)
+        {
+            return;
+        }
+
+        var pointer = camera.ScreenToWorld(input.PointerScreenPosition, input.ScreenSize);
+        if (input.PointerWentDown && rect.ContainsWorldPoint(pointer))
+        {
+            IsHeld = true;
+            grabOffset = new Vector2(Object.Position.X, Object.Position.Y) - pointer;
+            restingScale = Object.LocalScale;
+            Object.LocalScale = restingScale * HeldScale;
+            Object.SetAsLastSibling();
+        }
+
+        if (!IsHeld)
+        {
+            return;
+        }
+
+        if (input.PointerHeld)
+        {
+            var target = pointer + grabOffset;
+            Object.Position = new Vector3(target, Object.Position.Z);
+        }
+        else
+        {
+            IsHeld = false;
+            Object.LocalScale = restingScale;
+        }
+    }
+}

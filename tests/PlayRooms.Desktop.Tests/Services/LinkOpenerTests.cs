@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using PlayRooms.Desktop.Services;
+using PlayRooms.Runtime.Logging;
+using PlayRooms.Runtime.Services;
+
+namespace PlayRooms.Desktop.Tests.Services;
+
+public sealed class LinkOpenerTests
+{
+    private const string StoreLink = "market://details?id=com.example.playrooms";
+
+    private readonly CapturingLogSink logs = new();
+    private readonly List<ProcessStartInfo> started = [];
+
+    [Theory]
+    [InlineData("https://example.com/privacy")]
+    [InlineData("https://example.com/a?b=c&d=$(reboot);x`id`")]
+    [InlineData(StoreLink)]
+    public void AllowedLinksGoToXdgOpenAsOneArgumentWithoutAShell(string url)
+    {
+        Assert.True(Opener().Open(url));
+
+        var start = Assert.Single(started);
+        Assert.Equal("xdg-open", start.FileName);
+        Assert.Equal([url], start.ArgumentList);
+        Assert.Empty(start.Arguments);
+        Assert.False(start.UseShellExecute);
+    }
+
+    [Theory]
+    [InlineData("http://example.com")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("/usr/bin/xterm")]
+    [InlineData("https://")]
+    [InlineData("https://example.com/two words")]
+    [InlineData("https://example.com/\nrm")]
+    [InlineData("market://details?id=com.other")]
+    [InlineData("")]
+    public void EverythingElseIsRefusedWithALogLine(string url)
+    {
+        Assert.False(Opener().Open(url));
+
+        Assert.Empty(started);
+        Assert.Contains(logs.Errors, line => line.Contains("Refused", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AMissingXdgOpenIsLoggedNotThrown()
+    {
+        var opener = new LinkOpener(Log(), new LinkPolicy())
+        {
+            Start = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"),
+        };
+
+        Assert.False(opener.Open("https://example.com"));
+        Assert.Contains(logs.Errors, line => line.Contains("xdg-open cannot be started", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheRecordingStandInFollowsTheSamePolicy()
+    {
+        var recording = new RecordingDeviceServices(new LinkPolicy([StoreLink]));
+
+        Assert.True(recording.OpenLink(StoreLink));
+        Assert.True(recording.OpenLink("https://example.com"));
+        Assert.False(recording.OpenLink("http://example.com"));
+
+        Assert.Equal([StoreLink, "https://example.com"], recording.OpenedLinks);
+        Assert.Equal(["http://example.com"], recording.RefusedLinks);
+    }
+
+    private LinkOpener Opener() => new(Log(), new LinkPolicy([StoreLink]))
+    {
+        Start = start =>
+        {
+            started.Add(start);
+            return new Process();
+        },
+    };
+
+    private Log Log()
+    {
+        var log = new Log();
+        log.AddSink(logs);
+        return log;
+    }
+}
