@@ -90,6 +90,28 @@ public class GridLayoutTests
         Assert.Equal(311, cells[1].LocalPosition.X);
     }
 
+    [Fact]
+    public void AGridThatIsAScrollViewsContentWidensWhatCanBeScrolled()
+    {
+        var viewport = UiWorld.AddImage(world.Canvas.Object, "Panel", Vector2.Zero, new Vector2(600, 200)).Object;
+        grid.Object.SetParent(viewport, keepWorld: false);
+        grid.Object.LocalPosition = new Vector3(-300, 100, 0);
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.Padding = default;
+        grid.Spacing = Vector2.Zero;
+        var scroll = viewport.AddComponent<ScrollView>(s => s.Content = GridRect);
+        AddCells(10);
+        world.Host.Frame();
+
+        scroll.NormalizedPosition = 1;
+        Assert.Equal(-700, grid.Object.LocalPosition.X);
+
+        AddCells(5);
+        world.Host.Frame();
+        scroll.NormalizedPosition = 1;
+        Assert.Equal(-1200, grid.Object.LocalPosition.X);
+    }
+
     private List<SceneObject> AddCells(int count)
     {
         var cells = new List<SceneObject>();
