@@ -1,5 +1,6 @@
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Tweens;
 
 namespace PlayRooms.Runtime.UI;
 
@@ -8,7 +9,7 @@ namespace PlayRooms.Runtime.UI;
 /// it is a plain rectangle of its colour. Hiding it (<see cref="Shown"/> false) is switching
 /// the component off: a hidden image is not drawn and receives no touches.
 /// </summary>
-public sealed class Image : Component, IDrawable
+public sealed class Image : Component, IFadeable, IFillable, IDrawable
 {
     private float fillAmount = 1f;
 
