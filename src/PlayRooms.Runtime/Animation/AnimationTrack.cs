@@ -1,0 +1,48 @@
+using PlayRooms.Runtime.Core;
+
+namespace PlayRooms.Runtime.Animation;
+
+/// <summary>One animated setting of one object of a clip, found by a path of child names from the
+/// animated object ("" for the object itself, "Arm/Hand" for a grandchild).</summary>
+internal abstract class AnimationTrack(string path)
+{
+    public string Path { get; } = path;
+
+    /// <summary>The object the track animates under <paramref name="root"/>, or null when the path leads nowhere.</summary>
+    public SceneObject? Resolve(SceneObject root)
+    {
+        var target = root;
+        if (Path.Length == 0)
+        {
+            return target;
+        }
+
+        foreach (string name in Path.Split('/'))
+        {
+            target = target.FindChild(name);
+            if (target is null)
+            {
+                return null;
+            }
+        }
+
+        return target;
+    }
+
+    /// <summary>Sets the track's value at <paramref name="time"/> seconds on <paramref name="target"/>;
+    /// false when the target lacks what the track animates.</summary>
+    public abstract bool Apply(SceneObject target, float time);
+
+    /// <summary>The index of the keyframe in force at <paramref name="time"/> for stepped values:
+    /// the last one at or before it, or the first one before the first keyframe.</summary>
+    protected static int StepIndex(float[] times, float time)
+    {
+        int index = 0;
+        while (index + 1 < times.Length && times[index + 1] <= time)
+        {
+            index++;
+        }
+
+        return index;
+    }
+}
