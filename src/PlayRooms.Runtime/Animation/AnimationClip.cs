@@ -36,11 +36,13 @@ public sealed class AnimationClip
         Loop = loop;
     }
 
+    /// <summary>The name <see cref="ClipPlayer.Play(string, bool)"/> and <see cref="StateAnimator.SetState"/> are given.</summary>
     public string Name { get; }
 
     /// <summary>Seconds of one play.</summary>
     public float Length { get; }
 
+    /// <summary>At its end the clip starts again from the beginning instead of holding its last pose.</summary>
     public bool Loop { get; }
 
     /// <summary>The events in time order.</summary>

@@ -17,8 +17,10 @@ public sealed class AnimationEvent
     /// <summary>Seconds from the start of the clip.</summary>
     public float Time { get; }
 
+    /// <summary>The name of the operation called on the animated object's components.</summary>
     public string Operation { get; }
 
+    /// <summary>The string, int or float passed to the operation, or null for a parameterless one.</summary>
     public object? Argument { get; }
 
     public override string ToString() => Argument is null ? $"{Operation}() at {Time}s" : $"{Operation}({Argument}) at {Time}s";

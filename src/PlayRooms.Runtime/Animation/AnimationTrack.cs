@@ -6,18 +6,15 @@ namespace PlayRooms.Runtime.Animation;
 /// animated object ("" for the object itself, "Arm/Hand" for a grandchild).</summary>
 internal abstract class AnimationTrack(string path)
 {
+    private readonly string[] names = path.Length == 0 ? [] : path.Split('/');
+
     public string Path { get; } = path;
 
     /// <summary>The object the track animates under <paramref name="root"/>, or null when the path leads nowhere.</summary>
     public SceneObject? Resolve(SceneObject root)
     {
-        var target = root;
-        if (Path.Length == 0)
-        {
-            return target;
-        }
-
-        foreach (string name in Path.Split('/'))
+        SceneObject? target = root;
+        foreach (string name in names)
         {
             target = target.FindChild(name);
             if (target is null)

@@ -44,6 +44,16 @@ internal sealed class ClipPlayback(Component owner)
         IsRunning = false;
     }
 
+    /// <summary>Logs <paramref name="problem"/> unless this player has logged it before.</summary>
+    public void ReportOnce(string problem)
+    {
+        if (reported.Add(problem))
+        {
+            owner.Log.Error(problem);
+        }
+    }
+
+    /// <summary>Moves playback on by <paramref name="seconds"/> (already scaled by the player's speed).</summary>
     public void Advance(float seconds)
     {
         if (!IsRunning || Clip is not { } clip || !(seconds > 0))
@@ -122,14 +132,6 @@ internal sealed class ClipPlayback(Component owner)
             {
                 ReportOnce($"Clip '{clip.Name}' on '{owner.Object.Name}' has an event {e}, but no component there has that operation");
             }
-        }
-    }
-
-    public void ReportOnce(string problem)
-    {
-        if (reported.Add(problem))
-        {
-            owner.Log.Error(problem);
         }
     }
 }

@@ -13,6 +13,7 @@ public sealed class AudioClip
         LengthSeconds = float.IsFinite(lengthSeconds) ? Math.Max(0f, lengthSeconds) : 0f;
     }
 
+    /// <summary>The sound's name, which the desktop output looks up; ids starting with "music_" are music loops.</summary>
     public string Id { get; }
 
     /// <summary>Length of one play of the clip, in real seconds.</summary>

@@ -9,18 +9,11 @@ namespace PlayRooms.Runtime.Audio;
 /// </summary>
 public sealed class AudioSystem
 {
-    private readonly Engine engine;
     private readonly List<AudioVoice> voices = [];
     private IAudioOutput output;
     private float masterVolume = 1f;
 
-    internal AudioSystem(Engine engine)
-    {
-        this.engine = engine;
-        output = new RecordingAudioOutput(engine.Time);
-    }
-
-    internal Engine Engine => engine;
+    internal AudioSystem(Engine engine) => output = new RecordingAudioOutput(engine.Time);
 
     /// <summary>Where voices are played. The engine starts with a silent <see cref="RecordingAudioOutput"/>;
     /// the desktop host sets its own before the first scene loads. Replacing the output stops every voice

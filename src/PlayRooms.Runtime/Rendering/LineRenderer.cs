@@ -10,6 +10,7 @@ namespace PlayRooms.Runtime.Rendering;
 /// </summary>
 public sealed class LineRenderer : Component, IDrawable
 {
+    /// <summary>The points in drawing order; game code may change them every frame (a line that follows a finger).</summary>
     public List<Vector3> Points { get; set; } = [];
 
     /// <summary>The number of points; a larger count adds points at the origin, a smaller one drops the last.</summary>

@@ -12,6 +12,7 @@ namespace PlayRooms.Runtime.Rendering;
 /// </summary>
 public sealed class ParticleEffect : Component, IDrawable
 {
+    /// <summary>The cap on live particles an effect starts with.</summary>
     public const int DefaultMaxParticles = 500;
 
     // A shorter looping cycle would burst again every frame.
@@ -25,6 +26,7 @@ public sealed class ParticleEffect : Component, IDrawable
     private float rateDebt;
     private Random? random;
 
+    /// <summary>Picks the <see cref="Look"/>: picture, colours and motion of the particles.</summary>
     public ParticleKind Kind { get; set; } = ParticleKind.Confetti;
 
     /// <summary>Multiplies the colours of <see cref="ParticleKind"/> (for a juice stream of one flavour).</summary>
@@ -60,6 +62,7 @@ public sealed class ParticleEffect : Component, IDrawable
     /// <summary>Higher orders draw over lower ones of the same scene.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>The settings of <see cref="Kind"/>, read every frame step.</summary>
     public ParticleLook Look => ParticleLook.For(Kind);
 
     /// <summary>The art id of every particle's picture.</summary>
@@ -68,9 +71,10 @@ public sealed class ParticleEffect : Component, IDrawable
     /// <summary>True while emitting or while any particle is alive.</summary>
     public bool IsPlaying => emitting || count > 0;
 
+    /// <summary>True from <see cref="Play"/> until <see cref="Stop"/> or the end of a cycle that does not loop.</summary>
     public bool IsEmitting => emitting;
 
-    /// <summary>The live particles, oldest first; valid until the next frame step.</summary>
+    /// <summary>The live particles, oldest first, for the host's drawer; valid until the next frame step.</summary>
     public ReadOnlySpan<Particle> Particles => particles.AsSpan(0, count);
 
     bool IDrawable.IsCanvasElement => false;

@@ -125,6 +125,7 @@ public sealed record ParticleLook
     /// <summary>Each particle takes one of these at random, multiplied by the effect's tint.</summary>
     public required IReadOnlyList<Color> Colors { get; init; }
 
+    /// <summary>Slowest speed at birth, in world units per second.</summary>
     public float MinSpeed { get; init; }
 
     public float MaxSpeed { get; init; }
@@ -138,6 +139,7 @@ public sealed record ParticleLook
     /// <summary>Share of its speed a particle loses per second (air resistance).</summary>
     public float Drag { get; init; }
 
+    /// <summary>Shortest life, in game seconds.</summary>
     public float MinLifetime { get; init; }
 
     public float MaxLifetime { get; init; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Tweens;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Runtime.Rendering;
@@ -9,12 +10,13 @@ namespace PlayRooms.Runtime.Rendering;
 /// object's position (or around <see cref="Pivot"/>), turned and scaled with the object. Without
 /// a sprite it is a plain rectangle of its colour. Switching the component off hides it.
 /// </summary>
-public sealed class SpriteRenderer : Component, IDrawable
+public sealed class SpriteRenderer : Component, IDrawable, IFadeable
 {
     // Null until a size is given: the size then follows the sprite's native size.
     [Copied]
     private Vector2? explicitSize;
 
+    /// <summary>The picture; set by scene builders and game code, read by the host's drawer every frame.</summary>
     public Sprite? Sprite { get; set; }
 
     /// <summary>Multiplies the picture's colours; its alpha is the picture's opacity.</summary>
@@ -42,6 +44,7 @@ public sealed class SpriteRenderer : Component, IDrawable
     /// <summary>Mirrors the picture top to bottom.</summary>
     public bool FlipY { get; set; }
 
+    /// <summary>The opacity of <see cref="Color"/>, 0 to 1; image fade tweens change it.</summary>
     public float Alpha
     {
         get => Color.A;

@@ -14,6 +14,7 @@ namespace PlayRooms.Runtime.Rendering;
 /// </summary>
 public sealed class SvgSpriteCatalog : ISpriteCatalog
 {
+    /// <summary>The native size, in canvas units, of the sprite of a file that cannot be read.</summary>
     public static readonly Vector2 PlaceholderSize = new(100, 100);
 
     private static readonly XmlReaderSettings ReaderSettings = new()
@@ -26,6 +27,7 @@ public sealed class SvgSpriteCatalog : ISpriteCatalog
     private readonly string assetsFolder;
     private readonly Log log;
 
+    /// <summary>Made by the host at start; <paramref name="log"/> receives the error lines.</summary>
     public SvgSpriteCatalog(string assetsFolder, Log log)
     {
         this.assetsFolder = assetsFolder;

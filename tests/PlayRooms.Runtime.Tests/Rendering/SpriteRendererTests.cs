@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Tweens;
 
 namespace PlayRooms.Runtime.Tests.Rendering;
 
@@ -40,6 +41,17 @@ public class SpriteRendererTests
         var copy = host.Engine.Instantiate(renderer.Object).GetComponent<SpriteRenderer>()!;
 
         Assert.Equal(new Vector2(0.52f, 2f), copy.Size);
+    }
+
+    [Fact]
+    public void AFadeTweenChangesItsOpacityOnly()
+    {
+        var renderer = host.Scene.CreateObject("Bomb").AddComponent<SpriteRenderer>(r => r.Color = Color.FromHex("#ff6b6b"));
+
+        renderer.Fade(0f, 0.5f);
+        host.Step(1);
+
+        Assert.Equal(Color.FromHex("#ff6b6b00"), renderer.Color);
     }
 
     [Fact]
