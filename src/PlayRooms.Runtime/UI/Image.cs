@@ -11,6 +11,7 @@ namespace PlayRooms.Runtime.UI;
 /// </summary>
 public sealed class Image : Component, IFadeable, IFillable, IDrawable
 {
+    [Copied]
     private float fillAmount = 1f;
 
     public Sprite? Sprite { get; set; }
