@@ -1,9 +1,12 @@
 using System.Diagnostics;
 using PlayRooms.Desktop.Art;
+using PlayRooms.Desktop.Audio;
+using PlayRooms.Desktop.Audio.Synth;
 using PlayRooms.Desktop.Rendering;
 using PlayRooms.Desktop.Services;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
+using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -58,15 +61,24 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log), Log));
         WindowIcon.Apply(art);
 
+        var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
+        using var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
+        if (audio is not null)
+        {
+            engine.Audio.Output = audio;
+        }
+
         using var textures = new SpriteTextures(art, Log);
         using var fonts = new FontLibrary(Log, FontFinder.Find());
         using var screenshot = new ScreenshotTarget();
         var overlay = new OverlayPass(textures);
-        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts), overlay, textures);
+        var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
+        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
         var shake = new PictureShake();
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy()), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
+        engine.Services.Set<ISpriteCatalog>(sprites);
 
         engine.Scenes.LoadNow(sceneName);
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
@@ -95,6 +107,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
                     painter.EndFrame();
                 });
                 EndDrawing();
+                audio?.Update();
 
                 if (!sinceFirstFrame.IsRunning)
                 {
@@ -129,7 +142,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         Rlgl.Translatef(x, y, 0);
         try
         {
-            painter.Paint(layout.Size);
+            painter.Paint(new PictureFrame(x, y, layout.Width, layout.Height));
         }
         finally
         {
@@ -142,12 +155,14 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
     {
         screenshot.EnsureSize(layout.Width, layout.Height);
         screenshot.Begin();
+        BeginScissorMode(0, 0, layout.Width, layout.Height);
         try
         {
-            painter.Paint(layout.Size);
+            painter.Paint(new PictureFrame(0, 0, layout.Width, layout.Height));
         }
         finally
         {
+            EndScissorMode();
             screenshot.End();
         }
     }

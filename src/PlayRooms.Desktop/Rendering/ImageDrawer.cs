@@ -7,6 +7,8 @@ namespace PlayRooms.Desktop.Rendering;
 /// <summary>Draws UI images: sprite or plain colour, tint and alpha, fills, kept aspect.</summary>
 internal sealed class ImageDrawer(SpriteTextures textures)
 {
+    private const float PressedShade = 0.8f;
+
     private readonly List<Vector2> unitTriangles = [];
 
     public void Draw(Image image, in PictureMapping mapping)
@@ -45,6 +47,10 @@ internal sealed class ImageDrawer(SpriteTextures textures)
         unitTriangles.Clear();
         FillGeometry.Build(image.FillMethod, image.FillAmount, unitTriangles);
         var tint = image.Color.ToRaylib();
+        if (image.Object.GetComponent<Button>() is { IsPressed: true })
+        {
+            tint = Pressed(tint);
+        }
 
         // Blending reads every covered pixel back; a fully opaque picture (a room's wall) can skip
         // it, which matters when the renderer is software and the picture fills the screen.
@@ -75,6 +81,10 @@ internal sealed class ImageDrawer(SpriteTextures textures)
             Rlgl.EnableColorBlend();
         }
     }
+
+    /// <summary>A held button looks pushed in: a little darker.</summary>
+    private static Raylib_cs.Color Pressed(Raylib_cs.Color tint) =>
+        new((byte)(tint.R * PressedShade), (byte)(tint.G * PressedShade), (byte)(tint.B * PressedShade), tint.A);
 
     /// <summary>The largest box of the sprite's aspect centred inside the given one.</summary>
     private static (Vector2 Origin, Vector2 Right, Vector2 Up) FitAspect(Vector2 origin, Vector2 right, Vector2 up, float spriteAspect)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PlayRooms.Runtime.Core;
 using static Raylib_cs.Raylib;
 
@@ -11,15 +10,15 @@ namespace PlayRooms.Desktop.Rendering;
 /// </summary>
 public sealed class PicturePainter(Engine engine, SceneRenderer renderer, OverlayPass overlay, SpriteTextures textures)
 {
-    public void Paint(Vector2 pictureSize)
+    public void Paint(PictureFrame frame)
     {
-        renderer.Draw(engine, pictureSize);
-        overlay.Draw(pictureSize);
+        renderer.Draw(engine, frame);
+        overlay.Draw(frame.Size);
         if (textures.Refresh())
         {
             ClearBackground(Raylib_cs.Color.Black);
-            renderer.Draw(engine, pictureSize);
-            overlay.Draw(pictureSize);
+            renderer.Draw(engine, frame);
+            overlay.Draw(frame.Size);
         }
     }
 

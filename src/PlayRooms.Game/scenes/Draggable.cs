@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
@@ -7,11 +8,16 @@ namespace PlayRooms.Game.Scenes;
 
 /// <summary>
 /// Lets the primary pointer pick up a UI image and carry it: pressed inside its rectangle, it
-/// grows a little, comes to the front and follows the pointer until released.
+/// grows a little, comes to the front and follows the pointer until released. The sounds, when
+/// set, play through an audio source on the same object.
 /// </summary>
 public sealed class Draggable : Component
 {
     public const float HeldScale = 1.1f;
+
+    public AudioClip? PickUpSound;
+
+    public AudioClip? DropSound;
 
     private Vector2 grabOffset;
     private Vector3 restingScale;
@@ -36,6 +42,7 @@ public sealed class Draggable : Component
             restingScale = Object.LocalScale;
             Object.LocalScale = restingScale * HeldScale;
             Object.SetAsLastSibling();
+            Play(PickUpSound);
         }
 
         if (!IsHeld)
@@ -52,6 +59,15 @@ public sealed class Draggable : Component
         {
             IsHeld = false;
             Object.LocalScale = restingScale;
+            Play(DropSound);
+        }
+    }
+
+    private void Play(AudioClip? clip)
+    {
+        if (clip is not null && GetComponent<AudioSource>() is { } source)
+        {
+            source.PlayOneShot(clip);
         }
     }
 }

@@ -1,0 +1,55 @@
+using SkiaSharp;
+
+namespace PlayRooms.Desktop.Tests.Window;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("playrooms-window-").FullName;
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [WindowFact]
+    public void TheShowcaseOpensDrawsAndSavesAFullPicture()
+    {
+        string shot = Path.Combine(folder, "s.png");
+
+        var (exitCode, output, errors) = GameProcess.Run(["--scene", "Showcase", "--data-dir", folder, "--screenshot", shot, "--after", "2"]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        using var picture = SKBitmap.Decode(shot);
+        Assert.Equal((1440, 960), (picture.Width, picture.Height));
+        Assert.True(DistinctColours(picture) >= 200, $"only {DistinctColours(picture)} colours: the picture looks blank");
+        Assert.Matches(@"first frame after \d+ ms", output);
+        Assert.True(File.Exists(Path.Combine(folder, "game.log")), "the log goes to the data folder");
+        Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(folder, "game.log")));
+    }
+
+    [WindowFact]
+    public void TheGameOpensInTheDinnerRoomAndThePictureFollowsTheWindowSize()
+    {
+        string shot = Path.Combine(folder, "dinner.png");
+
+        var (exitCode, output, errors) = GameProcess.Run(["--data-dir", folder, "--window", "900x600", "--screenshot", shot, "--after", "0.5"]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.Contains("'4.DinnerTime'", output);
+        using var picture = SKBitmap.Decode(shot);
+        Assert.Equal((900, 600), (picture.Width, picture.Height));
+        Assert.True(DistinctColours(picture) >= 100, "the dinner room draws its art");
+    }
+
+    private static int DistinctColours(SKBitmap picture)
+    {
+        var colours = new HashSet<uint>();
+        for (int y = 0; y < picture.Height; y += 3)
+        {
+            for (int x = 0; x < picture.Width; x += 3)
+            {
+                colours.Add((uint)picture.GetPixel(x, y));
+            }
+        }
+
+        return colours.Count;
+    }
+}
