@@ -1,8 +1,10 @@
 using System.Numerics;
+using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
+using PlayRooms.Runtime.Services;
 using PlayRooms.Runtime.Storage;
 
 namespace PlayRooms.Runtime.Hosting;
@@ -30,7 +32,18 @@ public sealed class HeadlessHost
         var log = new Log();
         log.AddSink(Logs);
         Engine = new Engine(log, store ?? new MemoryKeyValueStore());
+        Engine.Services.Set<IDeviceServices>(Device);
+        Engine.Services.Set<IScreenOverlay>(Overlay);
     }
+
+    /// <summary>Every sound the game started, stopped or changed, with its effective volume.</summary>
+    public RecordingAudioOutput Audio => (RecordingAudioOutput)Engine.Audio.Output;
+
+    /// <summary>Links opened, quit requests and vibrations; set its reachability to play offline.</summary>
+    public RecordingDeviceServices Device { get; } = new();
+
+    /// <summary>What the full-screen overlay pass was asked to draw this frame.</summary>
+    public RecordingScreenOverlay Overlay { get; } = new();
 
     public Engine Engine { get; }
 
@@ -52,6 +65,7 @@ public sealed class HeadlessHost
     {
         for (int i = 0; i < count; i++)
         {
+            Overlay.EndFrame();
             Engine.RunFrame(FrameSeconds);
         }
     }
