@@ -30,6 +30,7 @@ public sealed class Engine
     private readonly List<SceneObject> pendingDestroyObjects = [];
     private readonly List<Component> pendingDestroyComponents = [];
     private float physicsDebt;
+    private bool quitting;
 
     public Engine(Log? log = null, IKeyValueStore? store = null)
     {
@@ -69,6 +70,32 @@ public sealed class Engine
     public ServiceRegistry Services { get; } = new();
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Raised once, on the main thread, when the host closes the game and before it lets
+    /// its services go. A handler that throws is logged and the others still run.</summary>
+    public event Action? Quitting;
+
+    /// <summary>Called by the host as the game closes; raises <see cref="Quitting"/> the first time only.</summary>
+    public void NotifyQuitting()
+    {
+        if (quitting)
+        {
+            return;
+        }
+
+        quitting = true;
+        foreach (var handler in Quitting?.GetInvocationList() ?? [])
+        {
+            try
+            {
+                ((Action)handler)();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"A quitting handler threw: {e}");
+            }
+        }
+    }
 
     /// <summary>Runs one whole frame of <paramref name="realDeltaSeconds"/> real seconds;
     /// <paramref name="draw"/> is called after the late frame steps.</summary>
