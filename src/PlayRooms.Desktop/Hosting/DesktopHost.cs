@@ -22,8 +22,6 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 {
     private const int MaxReportedHostErrors = 10;
 
-    private static readonly Raylib_cs.Color BarColor = new(24, 18, 14, 255);
-
     private Log Log => engine.Log;
 
     public int Run()
@@ -75,6 +73,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
         var shake = new PictureShake();
+        var drawing = new FrameDrawing(painter, screenshot, shake);
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy()), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
@@ -88,24 +87,15 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         {
             try
             {
-                var layout = PictureLayout.Fit(GetScreenWidth(), GetScreenHeight());
-                FeedInput(layout);
-                bool screenshotDue = options.ScreenshotPath is not null && sinceFirstFrame.IsRunning
+                drawing.Layout = PictureLayout.Fit(GetScreenWidth(), GetScreenHeight());
+                FeedInput(drawing.Layout);
+                drawing.ScreenshotDue = options.ScreenshotPath is not null && sinceFirstFrame.IsRunning
                     && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds;
 
                 float delta = sinceFirstFrame.IsRunning ? GetFrameTime() : 1f / 60f;
                 shake.Advance(delta);
                 BeginDrawing();
-                engine.RunFrame(delta, () =>
-                {
-                    if (screenshotDue)
-                    {
-                        PaintScreenshot(painter, screenshot, layout);
-                    }
-
-                    PaintWindow(painter, layout, shake.Offset);
-                    painter.EndFrame();
-                });
+                engine.RunFrame(delta, drawing.Step);
                 EndDrawing();
                 audio?.Update();
 
@@ -117,7 +107,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
                 }
 
                 reporter.FrameShown();
-                if (screenshotDue)
+                if (drawing.ScreenshotDue)
                 {
                     return SaveScreenshot(screenshot, options.ScreenshotPath!);
                 }
@@ -130,41 +120,6 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         }
 
         return ExitCodes.Ok;
-    }
-
-    /// <summary>Draws straight into the window's picture region, moved by the shake: no copy of the whole picture per frame.</summary>
-    private static void PaintWindow(PicturePainter painter, PictureLayout layout, System.Numerics.Vector2 shake)
-    {
-        ClearBackground(BarColor);
-        int x = layout.X + (int)MathF.Round(shake.X), y = layout.Y + (int)MathF.Round(shake.Y);
-        BeginScissorMode(x, y, layout.Width, layout.Height);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(x, y, 0);
-        try
-        {
-            painter.Paint(new PictureFrame(x, y, layout.Width, layout.Height));
-        }
-        finally
-        {
-            Rlgl.PopMatrix();
-            EndScissorMode();
-        }
-    }
-
-    private static void PaintScreenshot(PicturePainter painter, ScreenshotTarget screenshot, PictureLayout layout)
-    {
-        screenshot.EnsureSize(layout.Width, layout.Height);
-        screenshot.Begin();
-        BeginScissorMode(0, 0, layout.Width, layout.Height);
-        try
-        {
-            painter.Paint(new PictureFrame(0, 0, layout.Width, layout.Height));
-        }
-        finally
-        {
-            EndScissorMode();
-            screenshot.End();
-        }
     }
 
     private void FeedInput(PictureLayout layout)

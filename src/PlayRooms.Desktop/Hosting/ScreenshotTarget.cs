@@ -43,7 +43,7 @@ public sealed class ScreenshotTarget : IDisposable
         Image image = LoadImageFromTexture(texture.Texture);
         try
         {
-            ImageFlipVertical(ref image);
+            FlipRowsInPlace(ref image);
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null)
             {
@@ -55,6 +55,29 @@ public sealed class ScreenshotTarget : IDisposable
         finally
         {
             UnloadImage(image);
+        }
+    }
+
+    /// <summary>Render textures are stored bottom row first. Raylib's own flip would make a second
+    /// copy of the picture; swapping rows in place keeps a screenshot's memory to one copy.</summary>
+    private static unsafe void FlipRowsInPlace(ref Image image)
+    {
+        int rowBytes = image.Width * 4;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8)
+        {
+            ImageFlipVertical(ref image);
+            return;
+        }
+
+        Span<byte> spare = new byte[rowBytes];
+        byte* pixels = (byte*)image.Data;
+        for (int top = 0, bottom = image.Height - 1; top < bottom; top++, bottom--)
+        {
+            var upper = new Span<byte>(pixels + ((long)top * rowBytes), rowBytes);
+            var lower = new Span<byte>(pixels + ((long)bottom * rowBytes), rowBytes);
+            upper.CopyTo(spare);
+            lower.CopyTo(upper);
+            spare.CopyTo(lower);
         }
     }
 

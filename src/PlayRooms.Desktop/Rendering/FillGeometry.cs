@@ -45,8 +45,8 @@ public static class FillGeometry
 
     private static void AddRectangle(List<Vector2> triangles, Vector2 min, Vector2 max)
     {
-        triangles.AddRange([min, new Vector2(max.X, min.Y), max]);
-        triangles.AddRange([min, max, new Vector2(min.X, max.Y)]);
+        AddTriangle(triangles, min, new Vector2(max.X, min.Y), max);
+        AddTriangle(triangles, min, max, new Vector2(min.X, max.Y));
     }
 
     /// <summary>A pie from the top of the centre, clockwise: one triangle per eighth of a turn,
@@ -60,9 +60,17 @@ public static class FillGeometry
         {
             float to = Math.Min(eighth + 1, end);
             var next = EdgePoint(to);
-            triangles.AddRange([Centre, previous, next]);
+            AddTriangle(triangles, Centre, previous, next);
             previous = next;
         }
+    }
+
+    // Added one by one: a collection expression here would allocate an array per triangle per frame.
+    private static void AddTriangle(List<Vector2> triangles, Vector2 a, Vector2 b, Vector2 c)
+    {
+        triangles.Add(a);
+        triangles.Add(b);
+        triangles.Add(c);
     }
 
     /// <summary>Where the ray from the centre, <paramref name="eighths"/> eighths of a clockwise

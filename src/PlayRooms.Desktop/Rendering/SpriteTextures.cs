@@ -1,3 +1,4 @@
+using System.Runtime;
 using PlayRooms.Desktop.Art;
 using PlayRooms.Runtime.Logging;
 using Raylib_cs;
@@ -18,7 +19,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     private const string WhiteId = "\u0000white";
     private const int WhiteSize = 8;
 
-    private readonly Dictionary<string, (float Scale, RasterImage Image, bool Opaque)> drawn = new(StringComparer.Ordinal);
+    // The pixels themselves live on the GPU only: a repack reads them back from the raster cache.
+    // Placeholders are kept, as the cache never stores them and drawing one again logs it again.
+    private readonly Dictionary<string, (float Scale, bool Opaque, RasterImage? Placeholder)> drawn = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> shownThisFrame = new(StringComparer.Ordinal);
     private readonly List<string> toDraw = [];
     private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
@@ -65,14 +68,21 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             return false;
         }
 
+        var fresh = new Dictionary<string, RasterImage>(StringComparer.Ordinal);
         foreach (var id in toDraw)
         {
             float scale = shownThisFrame[id];
             RasterImage image = art.Load(id, scale).Image;
-            drawn[id] = (scale, image, IsOpaque(image));
+            fresh[id] = image;
+            drawn[id] = (scale, IsOpaque(image), image.IsPlaceholder ? image : null);
         }
 
-        Upload();
+        Upload(fresh);
+        fresh.Clear();
+
+        // The pixels were megabytes of staging memory, now on the GPU: give them back at once.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         return true;
     }
 
@@ -85,9 +95,12 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         regions.Clear();
     }
 
-    private void Upload()
+    private void Upload(Dictionary<string, RasterImage> fresh)
     {
-        var images = drawn.ToDictionary(entry => entry.Key, entry => entry.Value.Image, StringComparer.Ordinal);
+        var images = drawn.ToDictionary(
+            entry => entry.Key,
+            entry => fresh.GetValueOrDefault(entry.Key) ?? entry.Value.Placeholder ?? art.Load(entry.Key, entry.Value.Scale).Image,
+            StringComparer.Ordinal);
         images[WhiteId] = WhiteSquare();
         Atlas atlas = new AtlasPacker().Pack(images);
 

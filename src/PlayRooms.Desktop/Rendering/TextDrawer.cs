@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using PlayRooms.Runtime.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -15,6 +16,10 @@ internal sealed class TextDrawer(FontLibrary fonts)
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f),
     ];
+
+    // Laying out means measuring every word through the font; a label is laid out again only
+    // when its text, its width or its letter size (in whole pixels) changes.
+    private readonly ConditionalWeakTable<Text, Layout> layouts = [];
 
     public void Draw(Text label, in PictureMapping mapping)
     {
@@ -45,7 +50,7 @@ internal sealed class TextDrawer(FontLibrary fonts)
 
         Font font = fonts.Font;
         float spacing = size * Spacing;
-        var lines = TextLayout.Wrap(label.Value, width, line => MeasureTextEx(font, line, size, spacing).X);
+        var (lines, widths) = LinesOf(label, width, size, spacing);
         var xAxis = across / width;
         var yAxis = down / height;
         float rotation = MathF.Atan2(xAxis.Y, xAxis.X) * 180f / MathF.PI;
@@ -57,7 +62,7 @@ internal sealed class TextDrawer(FontLibrary fonts)
         float rimWidth = Math.Max(1, size * 0.06f);
         for (int i = 0; i < lines.Count; i++)
         {
-            float lineWidth = MeasureTextEx(font, lines[i], size, spacing).X;
+            float lineWidth = widths[i];
             float left = label.Alignment switch
             {
                 TextAlignment.Left => 0,
@@ -76,4 +81,21 @@ internal sealed class TextDrawer(FontLibrary fonts)
             DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, size, spacing, fill);
         }
     }
+
+    private (List<string> Lines, float[] Widths) LinesOf(Text label, float width, float size, float spacing)
+    {
+        var key = (label.Value, (int)MathF.Round(width), (int)MathF.Round(size));
+        if (layouts.TryGetValue(label, out var cached) && cached.Key == key)
+        {
+            return (cached.Lines, cached.Widths);
+        }
+
+        Font font = fonts.Font;
+        var lines = TextLayout.Wrap(label.Value, width, line => MeasureTextEx(font, line, size, spacing).X);
+        var widths = lines.Select(line => MeasureTextEx(font, line, size, spacing).X).ToArray();
+        layouts.AddOrUpdate(label, new Layout(key, lines, widths));
+        return (lines, widths);
+    }
+
+    private sealed record Layout((string Text, int Width, int Size) Key, List<string> Lines, float[] Widths);
 }

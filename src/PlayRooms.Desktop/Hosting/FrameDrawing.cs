@@ -1,0 +1,81 @@
+using PlayRooms.Desktop.Rendering;
+using PlayRooms.Desktop.Services;
+using static Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace PlayRooms.Desktop.Hosting;
+
+/// <summary>
+/// The engine's draw step of the desktop: paints the picture straight into its letterboxed
+/// region of the window, moved by the shake (no copy of the whole picture per frame), and first
+/// into the screenshot texture when a screenshot is due. The host sets the frame's layout and
+/// hands <see cref="Step"/> to the engine, one delegate for every frame.
+/// </summary>
+internal sealed class FrameDrawing
+{
+    private static readonly Raylib_cs.Color BarColor = new(24, 18, 14, 255);
+
+    private readonly PicturePainter painter;
+    private readonly ScreenshotTarget screenshot;
+    private readonly PictureShake shake;
+
+    public FrameDrawing(PicturePainter painter, ScreenshotTarget screenshot, PictureShake shake)
+    {
+        this.painter = painter;
+        this.screenshot = screenshot;
+        this.shake = shake;
+        Step = Draw;
+    }
+
+    public Action Step { get; }
+
+    public PictureLayout Layout { get; set; }
+
+    public bool ScreenshotDue { get; set; }
+
+    private void Draw()
+    {
+        if (ScreenshotDue)
+        {
+            PaintScreenshot();
+        }
+
+        PaintWindow();
+        painter.EndFrame();
+    }
+
+    private void PaintWindow()
+    {
+        ClearBackground(BarColor);
+        var offset = shake.Offset;
+        int x = Layout.X + (int)MathF.Round(offset.X), y = Layout.Y + (int)MathF.Round(offset.Y);
+        BeginScissorMode(x, y, Layout.Width, Layout.Height);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(x, y, 0);
+        try
+        {
+            painter.Paint(new PictureFrame(x, y, Layout.Width, Layout.Height));
+        }
+        finally
+        {
+            Rlgl.PopMatrix();
+            EndScissorMode();
+        }
+    }
+
+    private void PaintScreenshot()
+    {
+        screenshot.EnsureSize(Layout.Width, Layout.Height);
+        screenshot.Begin();
+        BeginScissorMode(0, 0, Layout.Width, Layout.Height);
+        try
+        {
+            painter.Paint(new PictureFrame(0, 0, Layout.Width, Layout.Height));
+        }
+        finally
+        {
+            EndScissorMode();
+            screenshot.End();
+        }
+    }
+}
