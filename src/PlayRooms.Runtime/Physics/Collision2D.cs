@@ -1,9 +1,11 @@
+using PlayRooms.Runtime.Core;
+
 namespace PlayRooms.Runtime.Physics;
 
-/// <summary>What a collision callback receives: the other collider of the contact.</summary>
+/// <summary>What a collision callback receives, seen from the receiving side.</summary>
 public sealed class Collision2D
 {
-    public Collision2D(Collider2D collider, Collider2D otherCollider)
+    internal Collision2D(Collider2D collider, Collider2D otherCollider)
     {
         Collider = collider;
         OtherCollider = otherCollider;
@@ -15,5 +17,9 @@ public sealed class Collision2D
     /// <summary>The receiving side's own collider.</summary>
     public Collider2D OtherCollider { get; }
 
-    public Core.SceneObject Object => Collider.Object;
+    /// <summary>The other side's body, or null when its collider is static.</summary>
+    public Rigidbody2D? Rigidbody => Collider.AttachedRigidbody;
+
+    /// <summary>The other side's object: the one carrying its body, or its collider's own object when it has none.</summary>
+    public SceneObject Object => Collider.BodyObject;
 }

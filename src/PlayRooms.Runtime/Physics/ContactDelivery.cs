@@ -1,0 +1,92 @@
+using PlayRooms.Runtime.Core;
+
+namespace PlayRooms.Runtime.Physics;
+
+/// <summary>
+/// Hands the contacts of a step to the game, after the step, with the world unlocked. Each side
+/// gets, on every enabled component of its collider's object and, when the collider sits on a
+/// child, of its body's object: first the leaves, then the enters, then a stay for every trigger
+/// contact still going on (so a stay also comes in the step of the enter). Each call is guarded:
+/// an exception is logged with the object's name and delivery goes on. A side whose object has been
+/// destroyed or deactivated in the meantime has no enabled components, so only the other side hears
+/// of the leave. A component added by a callback hears of the next contact on, not of this one;
+/// a destroyed one stays in its object's list, disabled, until the end of the frame.
+/// </summary>
+internal sealed class ContactDelivery
+{
+    private readonly Engine engine;
+
+    public ContactDelivery(Engine engine) => this.engine = engine;
+
+    public void Deliver(ContactTracker contacts)
+    {
+        foreach (var pair in contacts.Ended)
+        {
+            BothSides(pair, pair.IsTrigger ? ContactCall.OnTriggerExit2D : ContactCall.OnCollisionExit2D);
+        }
+
+        foreach (var pair in contacts.Began)
+        {
+            BothSides(pair, pair.IsTrigger ? ContactCall.OnTriggerEnter2D : ContactCall.OnCollisionEnter2D);
+        }
+
+        foreach (var pair in contacts.TriggerPairs)
+        {
+            BothSides(pair, ContactCall.OnTriggerStay2D);
+        }
+    }
+
+    /// <summary>A 3D volume contact to every enabled component of <paramref name="self"/>'s object.</summary>
+    public void Deliver(BoxVolume self, BoxVolume other, ContactCall call) => Deliver(self.Object, other, null, call);
+
+    private void BothSides(ContactPair pair, ContactCall call)
+    {
+        OneSide(pair.First, pair.FirstBodyObject, pair.Second, pair.ViewForFirst, call);
+        OneSide(pair.Second, pair.SecondBodyObject, pair.First, pair.ViewForSecond, call);
+    }
+
+    private void OneSide(Collider2D self, SceneObject bodyObject, Collider2D other, Collision2D? view, ContactCall call)
+    {
+        Deliver(self.Object, other, view, call);
+        if (bodyObject != self.Object)
+        {
+            Deliver(bodyObject, other, view, call);
+        }
+    }
+
+    private void Deliver(SceneObject receiving, Component other, Collision2D? view, ContactCall call)
+    {
+        // Walked by index up to the count at the start: components added meanwhile go at the end.
+        var components = receiving.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            var receiver = components[i];
+            if (receiver.IsActiveAndEnabled)
+            {
+                Call(receiver, other, view, call);
+            }
+        }
+    }
+
+    private void Call(Component receiver, Component other, Collision2D? view, ContactCall call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case ContactCall.OnTriggerEnter2D: receiver.OnTriggerEnter2D((Collider2D)other); break;
+                case ContactCall.OnTriggerStay2D: receiver.OnTriggerStay2D((Collider2D)other); break;
+                case ContactCall.OnTriggerExit2D: receiver.OnTriggerExit2D((Collider2D)other); break;
+                case ContactCall.OnCollisionEnter2D: receiver.OnCollisionEnter2D(view!); break;
+                case ContactCall.OnCollisionExit2D: receiver.OnCollisionExit2D(view!); break;
+                case ContactCall.OnTriggerEnter3D: receiver.OnTriggerEnter3D((BoxVolume)other); break;
+                case ContactCall.OnTriggerExit3D: receiver.OnTriggerExit3D((BoxVolume)other); break;
+            }
+        }
+        catch (Exception e)
+        {
+            engine.ReportException(receiver, call.ToString(), e);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using PlayRooms.Runtime.Core;
+
+namespace PlayRooms.Runtime.Physics;
+
+/// <summary>
+/// Two colliders in contact; the side with the lower id is the first. Pairs are reused once their
+/// leave has been delivered, so contacts starting and ending allocate nothing in the long run (the
+/// collision views are made new, since the game may keep them).
+/// </summary>
+internal sealed class ContactPair
+{
+    public Collider2D First { get; private set; } = null!;
+
+    public Collider2D Second { get; private set; } = null!;
+
+    // Kept from the start of the contact, so the leave reaches the same objects as the enter even
+    // when a collider has since lost its body.
+    public SceneObject FirstBodyObject { get; private set; } = null!;
+
+    public SceneObject SecondBodyObject { get; private set; } = null!;
+
+    public bool IsTrigger { get; private set; }
+
+    public long Key { get; private set; }
+
+    public Collision2D? ViewForFirst { get; private set; }
+
+    public Collision2D? ViewForSecond { get; private set; }
+
+    /// <summary>The contact search that last confirmed the contact.</summary>
+    public int Seen { get; set; }
+
+    /// <summary>Position in the tracker's list of live trigger or solid pairs.</summary>
+    public int Index { get; set; }
+
+    public static long KeyOf(Collider2D a, Collider2D b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    public void Start(Collider2D first, Collider2D second, bool isTrigger, long key)
+    {
+        First = first;
+        Second = second;
+        FirstBodyObject = first.BodyObject;
+        SecondBodyObject = second.BodyObject;
+        IsTrigger = isTrigger;
+        Key = key;
+        ViewForFirst = isTrigger ? null : new Collision2D(second, first);
+        ViewForSecond = isTrigger ? null : new Collision2D(first, second);
+    }
+
+    /// <summary>Lets go of the scene before the pair waits for reuse.</summary>
+    public void Clear()
+    {
+        First = Second = null!;
+        FirstBodyObject = SecondBodyObject = null!;
+        ViewForFirst = ViewForSecond = null;
+    }
+}

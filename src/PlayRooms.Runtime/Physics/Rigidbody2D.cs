@@ -1,0 +1,47 @@
+using PlayRooms.Runtime.Core;
+using Vector2 = System.Numerics.Vector2;
+
+namespace PlayRooms.Runtime.Physics;
+
+/// <summary>
+/// Puts its object into the 2D physics world. Colliders on the object and on children without a
+/// body of their own belong to it. Before every physics step the body takes any settings changed
+/// since the last one (body type, gravity scale, simulated flag) and, when the object was moved by
+/// the game, the object's world position and rotation; after the step a dynamic body, or a
+/// kinematic one moving by its velocity, writes its new position and rotation back to the object.
+/// A body that is disabled, not simulated or on an inactive object makes no contacts.
+/// </summary>
+public sealed class Rigidbody2D : Component
+{
+    private Vector2 velocity;
+
+    /// <summary>May be switched at run time; the switch takes effect at the next physics step.</summary>
+    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+
+    /// <summary>Multiplies the world gravity for this body; 0 makes it float.</summary>
+    public float GravityScale { get; set; } = 1f;
+
+    /// <summary>When off, the body and its colliders leave the simulation, contacts and queries.</summary>
+    public bool Simulated { get; set; } = true;
+
+    /// <summary>Linear velocity in world units per second. A value that is not a number is refused with an error line.</summary>
+    public Vector2 Velocity
+    {
+        get => Link is null ? velocity : Link.Velocity;
+        set
+        {
+            if (!AetherConvert.IsFinite(value))
+            {
+                Object?.Engine.Log.Error($"Rigidbody2D on '{Object.Name}' refused a velocity that is not a number");
+                return;
+            }
+
+            velocity = value;
+            Link?.SetVelocity(value);
+        }
+    }
+
+    internal BodyLink? Link { get; set; }
+
+    protected internal override void Awake() => Engine.Physics.Register(this);
+}
