@@ -8,11 +8,13 @@ namespace PlayRooms.Runtime.Input;
 /// The primary pointer (the mouse on the desktop, a finger on a touch screen) and the back key.
 /// The host feeds the raw state before each frame; the frame's input step turns it into edges.
 /// Screen positions are pixels from the bottom-left corner of the picture, y up.
-/// The input step then delivers UI events (buttons, scroll views).
+/// The input step then delivers UI events (buttons, scroll views), then pointer calls to the
+/// object under the pointer that carries a collider.
 /// </summary>
 public sealed class InputSystem
 {
     private readonly Engine engine;
+    private readonly ColliderPointer colliderPointer;
     private bool rawHeld;
     private Vector2 rawPosition;
     private bool rawBack;
@@ -21,6 +23,7 @@ public sealed class InputSystem
     {
         this.engine = engine;
         Ui = new UiEventSystem(this);
+        colliderPointer = new ColliderPointer(this);
     }
 
     /// <summary>Size of the picture in pixels (the host's drawing area, without bars).</summary>
@@ -66,7 +69,7 @@ public sealed class InputSystem
     /// <summary>Host side: the back key went down since the last frame.</summary>
     public void FeedBack() => rawBack = true;
 
-    /// <summary>Frame step 3: samples the fed state, then delivers the UI events.</summary>
+    /// <summary>Frame step 3: samples the fed state, then delivers the UI events and the collider pointer calls.</summary>
     internal void Update()
     {
         PointerWentDown = rawHeld && !PointerHeld;
@@ -77,5 +80,6 @@ public sealed class InputSystem
         BackPressed = rawBack;
         rawBack = false;
         Ui.Update();
+        colliderPointer.Update();
     }
 }
