@@ -52,13 +52,16 @@ internal sealed class ImageDrawer(SpriteTextures textures)
             tint = Pressed(tint);
         }
 
-        // Blending reads every covered pixel back; a fully opaque picture (a room's wall) can skip
-        // it, which matters when the renderer is software and the picture fills the screen.
+        // Blending reads every covered pixel back, and filtering reads four texels for one; a fully
+        // opaque picture (a room's wall) shown at its own size needs neither. That matters when the
+        // renderer is software and the picture fills the screen.
         bool opaque = region.Opaque && tint.A == 255;
+        bool exact = opaque && image.FillMethod == FillMethod.None && region.IsExact(right, up);
         if (opaque)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
+            textures.SampleExactly(region.TextureId, exact);
         }
 
         for (int i = 0; i + 2 < unitTriangles.Count; i += 3)
@@ -79,6 +82,7 @@ internal sealed class ImageDrawer(SpriteTextures textures)
         {
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
+            textures.SampleExactly(region.TextureId, exact: false);
         }
     }
 

@@ -89,6 +89,22 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>Forgets the scales of the frame just shown.</summary>
     public void EndFrame() => shownThisFrame.Clear();
 
+    /// <summary>
+    /// Samples the page of <paramref name="textureId"/> pixel for pixel (or filtered again). Only
+    /// worth it, and only safe, around a draw of its own that shows a region exactly; the caller
+    /// flushes the batch on both sides.
+    /// </summary>
+    public void SampleExactly(uint textureId, bool exact)
+    {
+        foreach (var page in pages)
+        {
+            if (page.Id == textureId)
+            {
+                SetTextureFilter(page, exact ? TextureFilter.Point : TextureFilter.Bilinear);
+            }
+        }
+    }
+
     public void Dispose()
     {
         UnloadPages();
@@ -122,6 +138,8 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
                 (float)r.Y / page.Height,
                 (float)(r.X + r.Width) / page.Width,
                 (float)(r.Y + r.Height) / page.Height,
+                r.Width,
+                r.Height,
                 id != WhiteId && drawn[id].Opaque);
             if (id == WhiteId)
             {
