@@ -7,8 +7,9 @@ namespace PlayRooms.Desktop.Audio;
 
 /// <summary>
 /// Plays the game's clips on the sound device through Raylib. A clip id names a WAV file that
-/// <paramref name="wavPathOf"/> finds (our synthesiser's cache makes it on first use). Effects are
-/// loaded whole and overlap through aliases; clips whose id starts with "music_" stream and loop.
+/// our synthesiser's cache makes on first use, in the background (a voice started before its file
+/// is ready sounds as soon as it is). Effects are loaded whole and overlap through aliases; clips
+/// whose id starts with "music_" stream and loop.
 /// The host calls <see cref="Update"/> once per frame to feed the music and restart looping effects.
 /// The output owns the sound device: it is opened by <see cref="TryOpen"/> and closed on dispose.
 /// </summary>
@@ -18,19 +19,21 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public const string NoDeviceMessage = "No audio device: the game runs silent.";
 
-    private readonly Func<string, string> wavPathOf;
+    private readonly SoundFiles files;
     private readonly Log log;
 
     private readonly Dictionary<string, SoundSlots?> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music?> music = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> voices = [];
+    private readonly Dictionary<int, (string ClipId, float Volume, bool Loop)> waiting = [];
+    private readonly List<int> settled = [];
     private readonly List<int> ended = [];
     private int lastVoice;
     private long starts;
 
     private RaylibAudioOutput(Func<string, string> wavPathOf, Log log)
     {
-        this.wavPathOf = wavPathOf;
+        files = new SoundFiles(wavPathOf, log);
         this.log = log;
     }
 
@@ -55,13 +58,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     public int Start(AudioClip clip, float volume, bool loop)
     {
         int voice = ++lastVoice;
-        if (clip.Id.StartsWith(MusicPrefix, StringComparison.Ordinal))
+        if (files.IsSettled(clip.Id))
         {
-            StartMusic(clip.Id, voice, volume, loop);
+            StartNow(clip.Id, voice, volume, loop);
         }
         else
         {
-            StartEffect(clip.Id, voice, volume, loop);
+            waiting[voice] = (clip.Id, volume, loop);
         }
 
         return voice;
@@ -69,7 +72,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v))
+        if (waiting.TryGetValue(voice, out var asked))
+        {
+            waiting[voice] = asked with { Volume = volume };
+        }
+        else if (voices.TryGetValue(voice, out var v))
         {
             ApplyVolume(v, volume);
         }
@@ -77,7 +84,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Stop(int voice)
     {
-        if (!voices.Remove(voice, out var v))
+        if (waiting.Remove(voice) || !voices.Remove(voice, out var v))
         {
             return;
         }
@@ -92,11 +99,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    public bool IsPlaying(int voice) => voices.ContainsKey(voice);
+    public bool IsPlaying(int voice) => voices.ContainsKey(voice) || waiting.ContainsKey(voice);
 
-    /// <summary>Once per frame: streams the music on and forgets voices that have finished.</summary>
+    /// <summary>Once per frame: starts voices whose file is now ready, streams the music on and forgets voices that have finished.</summary>
     public void Update()
     {
+        StartSettled();
         ended.Clear();
         foreach (var (id, v) in voices)
         {
@@ -156,12 +164,44 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         CloseAudioDevice();
     }
 
+    private void StartNow(string id, int voice, float volume, bool loop)
+    {
+        if (id.StartsWith(MusicPrefix, StringComparison.Ordinal))
+        {
+            StartMusic(id, voice, volume, loop);
+        }
+        else
+        {
+            StartEffect(id, voice, volume, loop);
+        }
+    }
+
+    private void StartSettled()
+    {
+        settled.Clear();
+        foreach (var (voice, asked) in waiting)
+        {
+            if (files.IsSettled(asked.ClipId))
+            {
+                settled.Add(voice);
+            }
+        }
+
+        foreach (var voice in settled)
+        {
+            if (waiting.Remove(voice, out var asked))
+            {
+                StartNow(asked.ClipId, voice, asked.Volume, asked.Loop);
+            }
+        }
+    }
+
     private void StartEffect(string id, int voice, float volume, bool loop)
     {
         if (!effects.TryGetValue(id, out var effect))
         {
             effect = null;
-            if (WavPathOf(id) is { } path)
+            if (files.PathOf(id) is { } path)
             {
                 Sound sound = LoadSound(path);
                 if (IsSoundValid(sound))
@@ -194,7 +234,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         if (!music.TryGetValue(id, out var loaded))
         {
             loaded = null;
-            if (WavPathOf(id) is { } path)
+            if (files.PathOf(id) is { } path)
             {
                 Music opened = LoadMusicStream(path);
                 if (IsMusicValid(opened))
@@ -228,19 +268,6 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         ApplyVolume(started, volume);
         StopMusicStream(stream);
         PlayMusicStream(stream);
-    }
-
-    private string? WavPathOf(string id)
-    {
-        try
-        {
-            return wavPathOf(id);
-        }
-        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Sound: there is no sound '{id}' ({e.Message}); it stays silent.");
-            return null;
-        }
     }
 
     private void ReportUnloadable(string id, string path) =>
