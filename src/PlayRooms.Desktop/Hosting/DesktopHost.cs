@@ -4,10 +4,12 @@ using PlayRooms.Desktop.Audio;
 using PlayRooms.Desktop.Audio.Synth;
 using PlayRooms.Desktop.Rendering;
 using PlayRooms.Desktop.Services;
+using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
+using PlayRooms.Runtime.Services.Analytics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -78,8 +80,23 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
         engine.Services.Set<ISpriteCatalog>(sprites);
+        var analytics = new JsonLinesAnalyticsService(dataFolder, Log);
+        engine.Services.Set<IAnalyticsService>(analytics);
 
-        engine.Scenes.LoadNow(sceneName);
+        try
+        {
+            engine.Scenes.LoadNow(sceneName);
+            return Loop(device, drawing, audio, screenshot);
+        }
+        finally
+        {
+            engine.NotifyQuitting();
+            analytics.Flush();
+        }
+    }
+
+    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot)
+    {
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
         var sinceFirstFrame = new Stopwatch();
         int hostErrors = 0;
@@ -92,8 +109,10 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
                 drawing.ScreenshotDue = options.ScreenshotPath is not null && sinceFirstFrame.IsRunning
                     && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds;
 
-                float delta = sinceFirstFrame.IsRunning ? GetFrameTime() : 1f / 60f;
-                shake.Advance(delta);
+                // A frame that loaded art took long without anything moving on screen: the world
+                // goes on by one ordinary frame, so nothing jumps ahead (the fade-in, a tween).
+                float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? GetFrameTime() : 1f / 60f;
+                drawing.AdvanceShake(delta);
                 BeginDrawing();
                 engine.RunFrame(delta, drawing.Step);
                 EndDrawing();
@@ -112,10 +131,13 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
                     return SaveScreenshot(screenshot, options.ScreenshotPath!);
                 }
             }
-            catch (Exception e) when (hostErrors < MaxReportedHostErrors)
+            catch (Exception e)
             {
-                hostErrors++;
-                Log.Error($"The frame failed: {e}");
+                // The game goes on whatever a frame did; a fault that repeats every frame is told a few times, not sixty a second.
+                if (++hostErrors <= MaxReportedHostErrors)
+                {
+                    Log.Error($"The frame failed: {e}");
+                }
             }
         }
 

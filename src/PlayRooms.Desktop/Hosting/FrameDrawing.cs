@@ -33,6 +33,12 @@ internal sealed class FrameDrawing
 
     public bool ScreenshotDue { get; set; }
 
+    /// <summary>True when the last frame drawn had to draw art first: its time went on loading, not on play.</summary>
+    public bool LastFrameLoadedArt { get; private set; }
+
+    /// <summary>Moves a shake of the picture on by the frame's real seconds.</summary>
+    public void AdvanceShake(float realSeconds) => shake.Advance(realSeconds);
+
     private void Draw()
     {
         if (ScreenshotDue)
@@ -41,6 +47,7 @@ internal sealed class FrameDrawing
         }
 
         PaintWindow();
+        LastFrameLoadedArt = painter.LoadedArt;
         painter.EndFrame();
     }
 

@@ -10,12 +10,16 @@ namespace PlayRooms.Desktop.Rendering;
 /// </summary>
 public sealed class PicturePainter(Engine engine, SceneRenderer renderer, OverlayPass overlay, SpriteTextures textures)
 {
+    /// <summary>True when this frame had to draw art first.</summary>
+    public bool LoadedArt { get; private set; }
+
     public void Paint(PictureFrame frame)
     {
         renderer.Draw(engine, frame);
         overlay.Draw(frame.Size);
         if (textures.Refresh())
         {
+            LoadedArt = true;
             ClearBackground(Raylib_cs.Color.Black);
             renderer.Draw(engine, frame);
             overlay.Draw(frame.Size);
@@ -25,6 +29,7 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
     /// <summary>After the frame's last paint: forgets its overlay requests and art scales.</summary>
     public void EndFrame()
     {
+        LoadedArt = false;
         overlay.EndFrame();
         textures.EndFrame();
     }

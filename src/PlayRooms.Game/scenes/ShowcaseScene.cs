@@ -11,7 +11,7 @@ namespace PlayRooms.Game.Scenes;
 /// A tour of everything the host draws and plays, to check a window before the rooms exist: a
 /// little playroom with a lamp to switch on and off, a teddy to drag around, a table with food,
 /// bouncing balls, three ways of filling a picture (a progress bar, a can of juice, a star),
-/// confetti, sparkles and music. Canvas units below; the world view is 16.2 × 10.8 units.
+/// confetti, sparkles and music, opening out of a soft fade. Canvas units below; the world view is 16.2 × 10.8 units.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -52,6 +52,7 @@ public static class ShowcaseScene
         hint.Color = Color.White;
         hint.OutlineColor = Color.FromHex("#6b3e26");
 
+        room.AddComponent<FadeIn>();
         AddConfetti(scene, "Confetti left", new Vector3(-7.4f, 4.6f, 0), -60, 0);
         AddConfetti(scene, "Confetti right", new Vector3(7.4f, 4.6f, 0), -120, 2);
     }

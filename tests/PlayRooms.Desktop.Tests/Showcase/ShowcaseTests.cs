@@ -24,6 +24,22 @@ public sealed class ShowcaseTests
     }
 
     [Fact]
+    public void TheShowcaseOpensOutOfAFadeThatLiftsWithinASecond()
+    {
+        var host = ShowcaseWorld.Start(GameScenes.Showcase);
+        float first = Assert.Single(host.Overlay.Requests).Color.A;
+        host.Overlay.EndFrame();
+
+        host.Step(0.4);
+        float later = Assert.Single(host.Overlay.Requests).Color.A;
+        host.Overlay.EndFrame();
+        host.Step(0.6);
+
+        Assert.True(first > 0.9f && later < first, $"the cover goes from {first} to {later}");
+        Assert.Empty(host.Overlay.Requests);
+    }
+
+    [Fact]
     public void TheStressSceneAddsThreeHundredImagesAndFiftyBursts()
     {
         int images = ShowcaseWorld.Start(GameScenes.Showcase).Engine.FindObjectsOfType<Image>().Count;

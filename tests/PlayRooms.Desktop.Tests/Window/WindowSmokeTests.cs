@@ -23,6 +23,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Matches(@"first frame after \d+ ms", output);
         Assert.True(File.Exists(Path.Combine(folder, "game.log")), "the log goes to the data folder");
         Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(folder, "game.log")));
+        Assert.True(output.Split('\n').Count(line => line.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, "a missing sound device is said in one line");
     }
 
     [WindowFact]
