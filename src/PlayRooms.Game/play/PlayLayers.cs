@@ -1,0 +1,26 @@
+using PlayRooms.Runtime.Physics;
+
+namespace PlayRooms.Game.Play;
+
+/// <summary>
+/// The physics layers of the play space and which of them meet. Free items lie on
+/// <see cref="FreeItem"/>; an item in a character's hand, on its head or at its mouth on
+/// <see cref="HeldItem"/>; characters on <see cref="Character"/>.
+/// </summary>
+public static class PlayLayers
+{
+    /// <summary>Scenery: floors, tables, seats, shelves, bins, home slots, the panel.</summary>
+    public const int Scenery = 0;
+
+    public const int Character = 9;
+
+    public const int FreeItem = 10;
+
+    public const int HeldItem = 12;
+
+    /// <summary>Free items pass through one another without a contact: two falling at once never
+    /// stack in mid-air, and the many items lying about cost the physics nothing. They still meet
+    /// scenery and characters (hands, heads and mouths take them).</summary>
+    public static void Configure(PhysicsSystem physics) =>
+        physics.SetLayerCollision(FreeItem, FreeItem, false);
+}
