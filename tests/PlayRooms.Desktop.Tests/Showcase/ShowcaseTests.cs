@@ -28,11 +28,9 @@ public sealed class ShowcaseTests
     {
         var host = ShowcaseWorld.Start(GameScenes.Showcase);
         float first = Assert.Single(host.Overlay.Requests).Color.A;
-        host.Overlay.EndFrame();
 
         host.Step(0.4);
         float later = Assert.Single(host.Overlay.Requests).Color.A;
-        host.Overlay.EndFrame();
         host.Step(0.6);
 
         Assert.True(first > 0.9f && later < first, $"the cover goes from {first} to {later}");

@@ -22,7 +22,8 @@ internal static class GameProcess
     /// <summary>A window can be opened: there is a display, or xvfb-run can make one.</summary>
     public static bool CanOpenWindow => HasDisplay || XvfbRun is not null;
 
-    public static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> args, bool withoutDisplay = false)
+    public static (int ExitCode, string Output, string Errors) Run(
+        IEnumerable<string> args, bool withoutDisplay = false, IReadOnlyDictionary<string, string>? environment = null)
     {
         bool lendDisplay = !withoutDisplay && !HasDisplay && XvfbRun is not null;
         var start = new ProcessStartInfo(lendDisplay ? XvfbRun! : "dotnet")
@@ -45,6 +46,11 @@ internal static class GameProcess
             start.ArgumentList.Add(arg);
         }
 
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+        {
+            start.Environment[name] = value;
+        }
+
         if (withoutDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -63,7 +69,7 @@ internal static class GameProcess
         return (process.ExitCode, output.Result, errors.Result);
     }
 
-    private static string? FindOnPath(string program) =>
+    public static string? FindOnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Select(folder => Path.Combine(folder, program))
