@@ -15,32 +15,34 @@ public static class FillGeometry
     /// <summary>Appends the shown triangles, three points each, to <paramref name="triangles"/>.</summary>
     public static void Build(FillMethod method, float amount, List<Vector2> triangles)
     {
-        amount = Math.Clamp(amount, 0f, 1f);
-        if (method == FillMethod.None)
+        if (ShownRectangle(method, amount) is { } corner)
         {
-            amount = 1f;
-        }
+            if (corner.X > 0 && corner.Y > 0)
+            {
+                AddRectangle(triangles, Vector2.Zero, corner);
+            }
 
-        if (amount <= 0f)
-        {
             return;
         }
 
-        switch (method)
+        AddPie(triangles, Math.Clamp(amount, 0f, 1f));
+    }
+
+    /// <summary>
+    /// When the shown part is a rectangle from the bottom-left corner (every fill but a partial
+    /// pie), its top-right corner in unit coordinates; drawers show it as one quad.
+    /// </summary>
+    public static Vector2? ShownRectangle(FillMethod method, float amount)
+    {
+        amount = Math.Clamp(amount, 0f, 1f);
+        return method switch
         {
-            case FillMethod.Horizontal:
-                AddRectangle(triangles, Vector2.Zero, new Vector2(amount, 1));
-                break;
-            case FillMethod.Vertical:
-                AddRectangle(triangles, Vector2.Zero, new Vector2(1, amount));
-                break;
-            case FillMethod.Radial when amount < 1f:
-                AddPie(triangles, amount);
-                break;
-            default:
-                AddRectangle(triangles, Vector2.Zero, Vector2.One);
-                break;
-        }
+            FillMethod.Horizontal => new Vector2(amount, 1),
+            FillMethod.Vertical => new Vector2(1, amount),
+            FillMethod.Radial when amount <= 0f => Vector2.Zero,
+            FillMethod.Radial when amount < 1f => null,
+            _ => Vector2.One,
+        };
     }
 
     private static void AddRectangle(List<Vector2> triangles, Vector2 min, Vector2 max)

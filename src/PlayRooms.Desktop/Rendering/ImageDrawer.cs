@@ -44,8 +44,6 @@ internal sealed class ImageDrawer(SpriteTextures textures)
             }
         }
 
-        unitTriangles.Clear();
-        FillGeometry.Build(image.FillMethod, image.FillAmount, unitTriangles);
         var tint = image.Color.ToRaylib();
         if (image.Object.GetComponent<Button>() is { IsPressed: true })
         {
@@ -64,6 +62,38 @@ internal sealed class ImageDrawer(SpriteTextures textures)
             textures.SampleExactly(region.TextureId, exact);
         }
 
+        if (FillGeometry.ShownRectangle(image.FillMethod, image.FillAmount) is { } corner)
+        {
+            if (corner.X > 0 && corner.Y > 0)
+            {
+                var across = right * corner.X;
+                var along = up * corner.Y;
+                Triangles.AddQuad(
+                    region.TextureId,
+                    tint,
+                    (origin, region.At(Vector2.Zero)),
+                    (origin + across, region.At(new Vector2(corner.X, 0))),
+                    (origin + across + along, region.At(corner)),
+                    (origin + along, region.At(new Vector2(0, corner.Y))));
+            }
+        }
+        else
+        {
+            DrawPie(image, region, tint, origin, right, up);
+        }
+
+        if (opaque)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+            textures.SampleExactly(region.TextureId, exact: false);
+        }
+    }
+
+    private void DrawPie(Image image, TextureRegion region, Raylib_cs.Color tint, Vector2 origin, Vector2 right, Vector2 up)
+    {
+        unitTriangles.Clear();
+        FillGeometry.Build(image.FillMethod, image.FillAmount, unitTriangles);
         for (int i = 0; i + 2 < unitTriangles.Count; i += 3)
         {
             Vector2 a = unitTriangles[i], b = unitTriangles[i + 1], c = unitTriangles[i + 2];
@@ -76,13 +106,6 @@ internal sealed class ImageDrawer(SpriteTextures textures)
                 region.At(a),
                 region.At(b),
                 region.At(c));
-        }
-
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            textures.SampleExactly(region.TextureId, exact: false);
         }
     }
 

@@ -4,9 +4,9 @@ using Raylib_cs;
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// Sends textured, tinted triangles to Raylib's batch. Each triangle goes as a quad with its
-/// last corner repeated, the same kind of primitive Raylib's own texture and text calls use, so
-/// consecutive draws from one atlas page stay in one draw call.
+/// Sends textured, tinted quads and triangles to Raylib's batch. A triangle goes as a quad with
+/// its last corner repeated, the same kind of primitive Raylib's own texture and text calls use,
+/// so consecutive draws from one atlas page stay in one draw call.
 /// </summary>
 internal static class Triangles
 {
@@ -24,7 +24,23 @@ internal static class Triangles
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>A plain quad, corners in order around it.</summary>
+    /// <summary>A quad of any part of a texture, corners in order around it, each with its texture coordinates.</summary>
+    public static void AddQuad(
+        uint textureId, Raylib_cs.Color tint, (Vector2 At, Vector2 Uv) a, (Vector2 At, Vector2 Uv) b, (Vector2 At, Vector2 Uv) c, (Vector2 At, Vector2 Uv) d)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(textureId);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Vertex(a.At, a.Uv);
+        Vertex(b.At, b.Uv);
+        Vertex(c.At, c.Uv);
+        Vertex(d.At, d.Uv);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A whole region on a quad, corners in order around it from the region's bottom-left.</summary>
     public static void AddQuad(TextureRegion region, Raylib_cs.Color tint, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
         Rlgl.CheckRenderBatchLimit(4);
