@@ -156,6 +156,8 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 
     private int SaveScreenshot(ScreenshotTarget target, string path)
     {
+        // Said before saving: reading the picture back and encoding it is the screenshot's cost, not the game's.
+        Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB");
         if (target.SavePng(path))
         {
             Log.Info($"Screenshot saved to {path} ({target.Width}×{target.Height}).");
