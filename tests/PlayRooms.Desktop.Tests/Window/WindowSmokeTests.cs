@@ -27,11 +27,11 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void TheGameOpensInTheDinnerRoomAndThePictureFollowsTheWindowSize()
+    public void TheGameOpensInTheDinnerRoomAndAWideWindowKeepsThePictureAtItsAspect()
     {
         string shot = Path.Combine(folder, "dinner.png");
 
-        var (exitCode, output, errors) = GameProcess.Run(["--data-dir", folder, "--window", "900x600", "--screenshot", shot, "--after", "0.5"]);
+        var (exitCode, output, errors) = GameProcess.Run(["--data-dir", folder, "--window", "1000x600", "--screenshot", shot, "--after", "0.5"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
         Assert.Contains("'4.DinnerTime'", output);
