@@ -17,6 +17,8 @@ public sealed class DesktopDeviceServices(Log log, LinkOpener links, PictureShak
     /// <summary>True once the game has asked to quit; the host closes at the end of the frame.</summary>
     public bool QuitRequested { get; private set; }
 
+    public LinkPolicy Links => links.Policy;
+
     public NetworkReachability Reachability => offline ? NetworkReachability.NotReachable : NetworkProbe.Read();
 
     public bool KeepScreenAwake

@@ -16,8 +16,11 @@ public interface IDeviceServices
     /// <summary>Only one finger at a time reaches the game when on.</summary>
     bool OneFingerInput { get; set; }
 
+    /// <summary>Which links <see cref="OpenLink"/> opens; the game's settings add their store links to it at start.</summary>
+    LinkPolicy Links { get; }
+
     /// <summary>
-    /// Opens <paramref name="url"/> outside the game when <see cref="LinkPolicy"/> allows it;
+    /// Opens <paramref name="url"/> outside the game when <see cref="Links"/> allows it;
     /// false (and a log line) when it is refused or cannot be opened.
     /// </summary>
     bool OpenLink(string url);

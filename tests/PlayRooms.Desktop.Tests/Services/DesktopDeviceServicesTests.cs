@@ -26,6 +26,18 @@ public sealed class DesktopDeviceServicesTests
     }
 
     [Fact]
+    public void StoreLinksAddedBySettingsOpen()
+    {
+        var services = Services();
+        const string store = "market://details?id=com.example.playrooms";
+
+        services.Links.AllowStoreLink(store);
+
+        Assert.True(services.Links.Allows(store));
+        Assert.False(services.Links.Allows("market://details?id=com.other"));
+    }
+
+    [Fact]
     public void VibrateShakesThePicture()
     {
         Services().Vibrate();
