@@ -7,6 +7,11 @@ namespace PlayRooms.Runtime.Services.Ads;
 /// </summary>
 public sealed class AdRequest
 {
+    /// <summary>The extra that asks the network for non-personalised ads only, with <see cref="NonPersonalisedValue"/>.</summary>
+    public const string NonPersonalisedKey = "npa";
+
+    public const string NonPersonalisedValue = "1";
+
     internal AdRequest(IReadOnlyList<string> keywords, IReadOnlyDictionary<string, string> extras)
     {
         Keywords = keywords;
@@ -16,6 +21,10 @@ public sealed class AdRequest
     public IReadOnlyList<string> Keywords { get; }
 
     public IReadOnlyDictionary<string, string> Extras { get; }
+
+    /// <summary>The request asks for non-personalised ads only.</summary>
+    public bool IsNonPersonalised =>
+        Extras.TryGetValue(NonPersonalisedKey, out string? value) && value == NonPersonalisedValue;
 
     /// <summary>The request as one line for logs: <c>keywords [game], extras {npa=1}</c>.</summary>
     public override string ToString() =>
