@@ -32,6 +32,19 @@ public sealed class BackToMyPosition : Component
         }
     }
 
+    protected override void OnValidate()
+    {
+        if (myObject is null)
+        {
+            Log.Error($"BackToMyPosition on '{Name}' has no myObject; the slot takes nothing back");
+        }
+
+        if (GetComponent<BoxCollider2D>() is null)
+        {
+            Log.Error($"BackToMyPosition on '{Name}' has no BoxCollider2D; nothing can be dropped on the slot");
+        }
+    }
+
     protected override void Update()
     {
         hasChild = Object.ChildCount > 0;

@@ -123,7 +123,10 @@ public sealed partial class DragAndDropZorvel : Component
         {
             body.Halt();
             ground.RegenerateAfterBin();
+
+            // Back home it rests, like anything that has landed: grounded, with a trigger collider.
             ground.isGrounded = true;
+            ground.MakeIstriggerCollider();
         }
 
         if (dropped.ChildCount > 0)

@@ -4,9 +4,10 @@ using PlayRooms.Runtime.Physics;
 namespace PlayRooms.Game.Play;
 
 /// <summary>
-/// A place on a fridge shelf. Only fridge items rest on it (see <see cref="GroundDetect"/>); others
-/// fall through. While it holds an item its collider is a trigger; once the place is empty and
-/// something leaves it, the collider is solid again, ready for the next fridge item.
+/// A place on a fridge shelf, a member of a "Colliders" group. Only fridge items rest on it (see
+/// <see cref="GroundDetect"/>) and become its children; others fall through. A place that starts
+/// with an item lets everything through; once it is empty and something leaves it, its collider is
+/// solid again, ready for the next fridge item.
 /// </summary>
 public sealed class FridgeColliderController : Component
 {

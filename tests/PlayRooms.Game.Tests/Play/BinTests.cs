@@ -60,6 +60,15 @@ public class BinTests
     }
 
     [Fact]
+    public void AThingBackFromTheBinIsDrawnByItsHeightAmongTheOthers()
+    {
+        Throw(room.Toy);
+        room.Seconds(GroundDetect.BinShrinkSeconds + 0.1);
+
+        Assert.Equal(["Toy", "Cup"], room.Items.Children.Select(c => c.Name));
+    }
+
+    [Fact]
     public void ABowlComesBackWithoutItsScoopsAndAGlassWithoutItsJuice()
     {
         var bowl = room.AddItem("Bowl_1", new Vector2(-4, -2));

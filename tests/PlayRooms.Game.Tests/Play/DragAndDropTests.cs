@@ -251,16 +251,19 @@ public class DragAndDropTests
     }
 
     [Fact]
-    public void TheTowelGoesStraightBackHomeWhenDropped()
+    public void TheTowelGoesStraightBackHomeWhenDroppedAndRestsThereUntouched()
     {
-        var towel = room.AddItem(PlayNames.Towel, new Vector2(-5, -1));
+        room.AddScenery("Counter top", new Vector2(-5, 1.9f), new Vector2(2, 0.2f), trigger: false, PlayTags.Table);
+        var towel = room.AddItem(PlayNames.Towel, new Vector2(-5, 2));
         room.Host.Frame();
         var home = towel.LocalPosition;
 
         room.Carry(towel, new Vector2(3, 3));
+        Assert.True(PlayRoom.Collider(towel).IsTrigger);
         room.Seconds(1);
 
         Assert.Equal(new Vector2(home.X, home.Y), new Vector2(towel.LocalPosition.X, towel.LocalPosition.Y));
+        Assert.Equal(0, towel.Rotation);
         Assert.True(PlayRoom.Ground(towel).isGrounded);
         Assert.DoesNotContain(room.Infos, l => l == GroundDetect.GroundRequestLog + PlayNames.Towel);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Physics;
 
 namespace PlayRooms.Game.Tests.Play;
 
@@ -48,6 +49,19 @@ public class HomeSlotTests
 
         Assert.Same(room.Items, room.Toy.Parent);
         Assert.InRange(room.Toy.Position.Y, PlayRoom.Top - 0.3f, PlayRoom.Top);
+    }
+
+    [Fact]
+    public void ASlotBuiltWithoutItsObjectSaysSo()
+    {
+        room.Host.Load("Bare slot", scene =>
+        {
+            var bare = scene.CreateObject("Bare hook");
+            bare.AddComponent<BoxCollider2D>();
+            bare.AddComponent<BackToMyPosition>();
+        });
+
+        Assert.Contains(room.Errors, e => e.Contains("'Bare hook' has no myObject", StringComparison.Ordinal));
     }
 
     [Fact]
