@@ -10,8 +10,11 @@ namespace PlayRooms.Desktop.Rendering;
 /// </summary>
 public sealed class FontLibrary : IDisposable
 {
-    /// <summary>Glyph height the font is drawn at; larger text is rare and scales up softly.</summary>
-    public const int LoadedSize = 96;
+    /// <summary>
+    /// Glyph height the font is drawn at: the game's labels are mostly smaller and filter down
+    /// cleanly, larger ones scale up softly. Each step up costs megabytes of glyph atlas.
+    /// </summary>
+    public const int LoadedSize = 64;
 
     private readonly bool ownsFont;
 

@@ -1,4 +1,3 @@
-using System.Runtime;
 using PlayRooms.Desktop.Art;
 using PlayRooms.Runtime.Logging;
 using Raylib_cs;
@@ -77,11 +76,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             drawn[id] = (scale, IsOpaque(image), image.IsPlaceholder ? image : null);
         }
 
-        Upload(fresh);
-        fresh.Clear();
+        PackAndUpload(fresh);
 
-        // The pixels were megabytes of staging memory, now on the GPU: give them back at once.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        // The pages' pixels were megabytes of staging memory, now on the GPU: free them at once.
         GC.Collect();
         return true;
     }
@@ -111,7 +108,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         regions.Clear();
     }
 
-    private void Upload(Dictionary<string, RasterImage> fresh)
+    private void PackAndUpload(Dictionary<string, RasterImage> fresh)
     {
         var images = drawn.ToDictionary(
             entry => entry.Key,
@@ -119,7 +116,17 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             StringComparer.Ordinal);
         images[WhiteId] = WhiteSquare();
         Atlas atlas = new AtlasPacker().Pack(images);
+        images.Clear();
+        fresh.Clear();
 
+        // Each sprite's own pixels are now copied into the pages: give their memory back to the
+        // system before the pages go to the GPU, so loading a room never holds three copies of its art.
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Upload(atlas);
+    }
+
+    private void Upload(Atlas atlas)
+    {
         // Vertices already batched still point at the old pages: draw them before letting go.
         Rlgl.DrawRenderBatchActive();
         UnloadPages();
