@@ -20,14 +20,18 @@ internal static class DinnerFurniture
     public static readonly float[] ShelfPlaceX = [-740, -650, -560];
 
     /// <summary>Heights of the fridge's three shelves and x of the two places on each.</summary>
-    public static readonly float[] FridgeShelfY = [144, 19, -90];
+    public static readonly float[] FridgeShelfY = [167, 32, -85];
 
-    public static readonly float[] FridgePlaceX = [590, 710];
+    public static readonly float[] FridgePlaceX = [586, 710];
 
     /// <summary>Where the mugs hang under the three hooks of the rail.</summary>
-    public static readonly Vector2[] HookPlaces = [new(282, 203), new(362, 203), new(442, 203)];
+    public static readonly Vector2[] HookPlaces = [new(242, 203), new(322, 203), new(402, 203)];
 
     public const float CounterTop = 40f;
+
+    private const float FridgeX = 648f;
+
+    private const float FridgeScale = 1.08f;
 
     public const float TableTop = -70f;
 
@@ -48,7 +52,7 @@ internal static class DinnerFurniture
             return place;
         }).ToList();
 
-        build.AddScenery(room, "Mug rail", "dinner/cup_rack", 380, 250);
+        build.AddScenery(room, "Mug rail", "dinner/cup_rack", 340, 250);
         var hooks = HookPlaces.Select((at, i) =>
         {
             var hook = PlaySpaceKit.AddPoint(room, $"Mug hook {i + 1}", at.X, at.Y);
@@ -60,8 +64,8 @@ internal static class DinnerFurniture
         build.AddScenery(room, "Counter", "dinner/counter", -650, -150);
         AddSurface(room, "Counter top", -650, CounterTop, 300, 0).Tag = PlayTags.Table;
 
-        build.AddFloorShadow(room, "Fridge shadow", 650, -150, 310);
-        build.AddScenery(room, "Fridge", "dinner/fridge", 650, -150);
+        build.AddFloorShadow(room, "Fridge shadow", FridgeX, -150, 330);
+        build.AddScenery(room, "Fridge", "dinner/fridge", FridgeX, -150, FridgeScale);
         var group = room.CreateChild(PlayNames.Colliders);
         var fridgePlaces = new List<SceneObject>();
         for (int shelf = 0; shelf < FridgeShelfY.Length; shelf++)
@@ -74,7 +78,7 @@ internal static class DinnerFurniture
             }
         }
 
-        build.AddScenery(room, "Fridge glass", "dinner/fridge_glass", 650, -150);
+        build.AddScenery(room, "Fridge glass", "dinner/fridge_glass", FridgeX, -150, FridgeScale);
 
         AddChair(build, "Chair left", -425);
         AddChair(build, "Chair right", 200);

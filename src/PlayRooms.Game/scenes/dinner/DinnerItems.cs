@@ -17,13 +17,13 @@ internal static class DinnerItems
 
     public static void Add(DinnerBuild build, DinnerFixtures fixtures, SceneObject items)
     {
-        build.AddItem(fixtures.ShelfPlaces[0], "Can_1", "showcase/juice_can", 0, 0, 62, Food).Fridge();
-        build.AddItem(fixtures.ShelfPlaces[1], "Duck", "dinner/duck", 0, 0, 84);
+        build.AddItem(fixtures.ShelfPlaces[0], "Can_1", "showcase/juice_can", 0, 0, 80, Food).Fridge();
+        build.AddItem(fixtures.ShelfPlaces[1], "Duck", "dinner/duck", 0, 0, 90);
 
-        build.AddItem(fixtures.FridgePlaces[0], "Can_2", "dinner/can_lemon", 0, 0, 62, Food).Fridge();
+        build.AddItem(fixtures.FridgePlaces[0], "Can_2", "dinner/can_lemon", 0, 0, 80, Food).Fridge();
         AddGlass(build, fixtures.FridgePlaces[3], "Glass_2", 0, 0).Fridge();
-        build.AddItem(fixtures.FridgePlaces[2], "Cupcake", "dinner/cupcake", 0, 0, 76, Food).Fridge();
-        build.AddItem(fixtures.FridgePlaces[4], "Apple", "dinner/apple", 0, 0, 80, Food).Fridge();
+        build.AddItem(fixtures.FridgePlaces[2], "Cupcake", "dinner/cupcake", 0, 0, 84, Food).Fridge();
+        build.AddItem(fixtures.FridgePlaces[4], "Apple", "dinner/apple", 0, 0, 86, Food).Fridge();
 
         string[] mugs = ["dinner/mug", "showcase/cup", "dinner/mug"];
         for (int i = 0; i < fixtures.Hooks.Count; i++)
@@ -37,13 +37,13 @@ internal static class DinnerItems
         }
 
         AddBowl(build, items, "Bowl_1", -725, DinnerFurniture.CounterTop).Fridge();
-        AddGlass(build, items, "Glass_1", -640, DinnerFurniture.CounterTop).Fridge();
-        build.AddItem(items, PlayNames.Towel, "dinner/towel", -555, DinnerFurniture.CounterTop, 96);
+        AddGlass(build, items, "Glass_1", -632, DinnerFurniture.CounterTop).Fridge();
+        build.AddItem(items, PlayNames.Towel, "dinner/towel", -546, DinnerFurniture.CounterTop, 96);
 
         float table = DinnerFurniture.TableTop;
         build.AddItem(items, "Sandwich", "dinner/sandwich", 40, table + 6, 96, Food).Fridge();
         build.AddItem(items, "Plate_1", "dinner/plate", -270, table, 120);
-        build.AddItem(items, "Cup_1", "showcase/cup", -170, table, 80, Food);
+        build.AddItem(items, "Cup_1", "showcase/cup", -170, table, 90, Food);
         build.AddItem(items, "Cake", "showcase/cake", -75, table, 120, Food).Fridge();
         build.AddItem(items, "Plate_2", "dinner/plate", 40, table, 120);
 
@@ -51,9 +51,9 @@ internal static class DinnerItems
         var hum = dryer.GetComponent<AudioSource>()!;
         hum.Clip = DinnerSounds.Bin;
         hum.Loop = true;
-        build.AddItem(items, "Orange", "dinner/orange", 40, -280, 78, Food).Fridge();
+        build.AddItem(items, "Orange", "dinner/orange", 40, -280, 86, Food).Fridge();
         build.AddItem(items, "Teddy", "showcase/teddy", -545, -330, 130);
-        build.AddItem(items, "Ball", "showcase/ball", 290, -340, 84);
+        build.AddItem(items, "Ball", "showcase/ball", 290, -340, 90);
         build.AddItem(items, "Toy_Car", "dinner/toy_car", -290, -352, 130);
         build.AddItem(items, "Banana", "dinner/banana", 140, -362, 104, Food).Fridge();
     }
@@ -61,7 +61,7 @@ internal static class DinnerItems
     /// <summary>A juice glass: its back, then the shadow, the juice (filled from the bottom) and its front.</summary>
     private static SceneObject AddGlass(DinnerBuild build, SceneObject parent, string name, float x, float y)
     {
-        var glass = build.AddItem(parent, name, "dinner/glass", x, y, 70, Food);
+        var glass = build.AddItem(parent, name, "dinner/glass", x, y, 80, Food);
         var size = glass.GetComponent<RectTransform>()!.Size;
         var juice = PlaySpaceKit.AddPart(glass, "Juice", build.Art("dinner/glass_juice"), 0, 0, size.X, size.Y);
         juice.FillMethod = FillMethod.Vertical;
