@@ -1,0 +1,95 @@
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Scheduling;
+
+namespace PlayRooms.Game.Ads;
+
+/// <summary>
+/// The first-run screen for the parent: a link to the privacy policy and one button that accepts
+/// and starts the game. Accepting is stored for good; once the screen has been dealt with it
+/// vanishes as soon as it is created on every later launch, and starts the ad manager once a run.
+/// </summary>
+public sealed class AdsConsent : Component
+{
+    public const string PolicyOffKey = "PolicyOff";
+
+    /// <summary>The stored "PolicyOff" value once the consent screen has been dealt with.</summary>
+    public const int PolicyDealtWith = 100;
+
+    public const string ConsentSetKey = "ConsentSet";
+
+    /// <summary>The stored "ConsentSet" value once the player has accepted personalised ads.</summary>
+    public const int ConsentGiven = 1;
+
+    /// <summary>Seconds of game time between the screen's contents vanishing and the screen itself going.</summary>
+    public const double HideDelaySeconds = 1;
+
+    /// <summary>True until the consent screen has started the ad manager in this run of the game.</summary>
+    public static bool isFirstTime = true;
+
+    // The engine whose run isFirstTime speaks of; a new engine is a new launch of the game.
+    private static Engine? launch;
+
+    /// <summary>The privacy-policy page.</summary>
+    public string privacyPolicyLink = string.Empty;
+
+    /// <summary>Accept: remember the answer, start the ad manager, close the screen.</summary>
+    public void StartPolicyBtnClicked()
+    {
+        Engine.Store.SetInt(PolicyOffKey, PolicyDealtWith);
+        isFirstTime = false;
+        Engine.Store.SetInt(ConsentSetKey, ConsentGiven);
+        StartAdManager();
+        Object.SetActive(false);
+    }
+
+    public void VisitPolicy() => AdsLinks.Open(this, privacyPolicyLink, "privacy policy");
+
+    protected override void Awake()
+    {
+        if (launch != Engine)
+        {
+            launch = Engine;
+            isFirstTime = true;
+        }
+
+        if (Engine.Store.GetInt(PolicyOffKey) == PolicyDealtWith)
+        {
+            StartSequence(HideScreen());
+        }
+    }
+
+    protected override void Start()
+    {
+        int policyOff = Engine.Store.GetInt(PolicyOffKey);
+        Log.Info($"Start : {policyOff}     {(isFirstTime ? "True" : "False")}");
+        if (policyOff == PolicyDealtWith && isFirstTime)
+        {
+            Log.Info("initilize");
+            StartAdManager();
+            isFirstTime = false;
+        }
+    }
+
+    private IEnumerator<Wait?> HideScreen()
+    {
+        foreach (var child in Object.Children.ToArray())
+        {
+            child.SetActive(false);
+        }
+
+        yield return Wait.ForSeconds(HideDelaySeconds);
+        Object.SetActive(false);
+    }
+
+    private void StartAdManager()
+    {
+        if (MobAdsNetwork.instance is { } ads)
+        {
+            ads.InitializeAds();
+        }
+        else
+        {
+            Log.Error($"AdsConsent on '{Name}': there is no ad manager to start");
+        }
+    }
+}
