@@ -55,9 +55,15 @@ public class PlayFrameBenchmark
         faller = items.GetChild(3);
         var carried = items.GetChild(7);
         Press(new Vector2(carried.Position.X, carried.Position.Y + 0.4f));
+        engine.RunFrame(HeadlessHost.FrameSeconds);
         for (int i = 0; i < 10; i++)
         {
             Frame();
+        }
+
+        if (drag.draggedObject is null || drag.draggedObject == faller)
+        {
+            throw new InvalidOperationException("The finger carries nothing, or carries the item meant to fall: the frame would not be the one measured");
         }
     }
 
