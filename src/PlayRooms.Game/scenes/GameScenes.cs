@@ -1,3 +1,5 @@
+using PlayRooms.Game.Scenes.Shell;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Scenes;
 
 namespace PlayRooms.Game.Scenes;
@@ -12,13 +14,14 @@ public static class GameScenes
     /// <summary>The showcase crowded with images and particle bursts, for measuring the drawing.</summary>
     public const string ShowcaseStress = "ShowcaseStress";
 
-    /// <summary>Where the game starts until the loading scene exists.</summary>
-    public const string First = DinnerTime;
+    /// <summary>Where the game opens: the loading scene, which goes on to the main menu.</summary>
+    public const string First = SceneIndex.LoadingScene;
 
     public static void RegisterAll(SceneManager scenes)
     {
         scenes.Register(DinnerTime, DinnerTimeScene.Build);
         scenes.Register(Showcase, ShowcaseScene.Build);
         scenes.Register(ShowcaseStress, ShowcaseScene.BuildStress);
+        ShellScenes.Register(scenes);
     }
 }

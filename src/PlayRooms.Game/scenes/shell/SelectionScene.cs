@@ -1,0 +1,56 @@
+using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Menu;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Scenes;
+
+namespace PlayRooms.Game.Scenes.Shell;
+
+/// <summary>
+/// "2.Selection": one big picture per room, which a child knows without reading, each opening its
+/// room through the loading screen; a home button goes back to the menu. Where the rate-the-app
+/// popup is offered.
+/// </summary>
+public static class SelectionScene
+{
+    public const string HomeButtonName = "Home button";
+
+    /// <summary>The rooms' pictures and where they sit: three on top, two below.</summary>
+    private static readonly (int Index, float X, float Y)[] Cards =
+    [
+        (3, -500, 170), (4, 0, 170), (5, 500, 170), (6, -250, -250), (7, 250, -250),
+    ];
+
+    /// <summary>The name of the picture button that opens the room numbered <paramref name="index"/>.</summary>
+    public static string CardName(int index) => $"Room card {SceneIndex.Names[index]}";
+
+    /// <summary>The art id of the picture of the room numbered <paramref name="index"/>.</summary>
+    public static string CardArt(int index) => $"shell/room_{index}";
+
+    public static void Build(Scene scene)
+    {
+        SceneKit.AddMainCamera(scene, ShellKit.SkyHex);
+        ShellKit.AddBackgroundMusic(scene);
+        ShellKit.AddSoundPlayer(scene);
+        var room = SceneKit.AddCanvas(scene, "Selection room");
+        SceneKit.AddArt(room, "Playroom", SceneKit.Art(scene, ShellKit.PlayroomArt), 0, 0);
+
+        var rooms = SceneKit.AddCanvas(scene, "Room cards", 1);
+        var controls = scene.CreateObject("Selection");
+        var loader = controls.AddComponent<LoadScene>();
+        controls.AddComponent<CustumAnalytics>();
+        controls.AddComponent<DisableButtons>().uiPanel = rooms;
+        foreach (var (index, x, y) in Cards)
+        {
+            ShellKit.AddPictureButton(rooms, CardName(index), SceneKit.Art(scene, CardArt(index)), x, y,
+                () => loader.LoadingScreenActivate(index));
+        }
+
+        AddHomeButton(scene, rooms, loader, SceneIndex.MainMenuIndex);
+    }
+
+    /// <summary>The round house button in the top-left corner, back to the scene numbered <paramref name="index"/>.</summary>
+    public static void AddHomeButton(Scene scene, SceneObject canvas, LoadScene loader, int index) =>
+        ShellKit.AddPictureButton(canvas, HomeButtonName, SceneKit.Art(scene, "shell/home_button"), -690, 420,
+            () => loader.LoadingScreenActivate(index));
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Menu;
+using PlayRooms.Runtime.Audio;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Scenes;
+using PlayRooms.Runtime.Tweens;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Scenes.Shell;
+
+/// <summary>
+/// Pieces every scene of the app shell is built from: the background music (kept from the first
+/// scene that has it), the scene's effect player, and picture buttons that answer a tap at once
+/// with a click and a little pop.
+/// </summary>
+public static class ShellKit
+{
+    public const string MusicName = "Background music";
+
+    /// <summary>The sky colour behind every shell scene.</summary>
+    public const string SkyHex = "#bfe8ff";
+
+    /// <summary>The wall and floor behind the menu, the selection and the unfinished rooms.</summary>
+    public const string PlayroomArt = "shell/playroom";
+
+    /// <summary>The warm dark brown of outlines and letters.</summary>
+    public const string InkHex = "#3b2a20";
+
+    /// <summary>How much of the scene a dialog's shade hides.</summary>
+    public const float ShadeOpacity = 0.55f;
+
+    /// <summary>The music object. Only the first one made survives: it applies the stored music
+    /// setting before the music starts, and the ones of later scenes remove themselves unheard.</summary>
+    public static void AddBackgroundMusic(Scene scene)
+    {
+        var holder = scene.CreateObject(MusicName);
+        holder.AddComponent<GameSoundAtLaunch>();
+        holder.AddComponent<BgSoundController>();
+        var music = holder.AddComponent<AudioSource>();
+        music.Clip = ShellClips.BackgroundMusic;
+        music.Loop = true;
+        music.PlayOnAwake = true;
+    }
+
+    /// <summary>The scene's effect player and shared clip table.</summary>
+    public static void AddSoundPlayer(Scene scene)
+    {
+        var holder = scene.CreateObject("Sounds");
+        var player = holder.AddComponent<SoundManager>();
+        player.effectSource = holder.CreateChild("Effects").AddComponent<AudioSource>();
+        player.loopSource = holder.CreateChild("Loop").AddComponent<AudioSource>();
+        player.arrayOfCheerUps = [.. ShellClips.CheerUps];
+        holder.AddComponent<AudioSounds>();
+    }
+
+    /// <summary>A picture that is a button: a tap clicks, pops it to <see cref="MyButton.PulseScale"/>
+    /// and back in <see cref="MyButton.PulseSeconds"/>, and then runs <paramref name="pressed"/>.</summary>
+    public static Image AddPictureButton(SceneObject parent, string name, Sprite sprite, float x, float y, Action pressed, float scale = 1f)
+    {
+        var image = SceneKit.AddArt(parent, name, sprite, x, y, scale);
+        var holder = image.Object;
+        holder.AddComponent<Button>().AddListener(() =>
+        {
+            SoundManager.instance?.PlayEffect(ShellClips.Button1);
+            holder.LocalScale = MyButton.PulseScale;
+            holder.Scale(Vector3.One, MyButton.PulseSeconds);
+            pressed();
+        });
+        return image;
+    }
+
+    /// <summary>A label in the shell's look: white letters with a dark outline.</summary>
+    public static Text AddCaption(SceneObject parent, string name, string value, float x, float y, float width, float fontSize)
+    {
+        var text = SceneKit.AddLabel(parent, name, value, x, y, width, fontSize * 1.4f, fontSize);
+        text.Color = Color.White;
+        text.OutlineColor = Color.FromHex(InkHex);
+        return text;
+    }
+}

@@ -1,0 +1,87 @@
+using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Shell;
+using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.Shell.Effects;
+
+namespace PlayRooms.Game.Tests.Shell.Flow;
+
+[Collection(EffectsCollection.Name)]
+public class ShellScenesTests
+{
+    public static TheoryData<string> RegisteredScenes()
+    {
+        var names = new ShellWorld().Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal);
+        return [.. names];
+    }
+
+    [Theory]
+    [MemberData(nameof(RegisteredScenes))]
+    public void EveryRegisteredSceneBuildsAndRunsWithoutAnErrorLine(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+
+        world.Host.Step(1);
+
+        Assert.Empty(world.Host.Logs.Errors);
+    }
+
+    [Fact]
+    public void TheGameOpensInTheLoadingSceneWhoseMusicPlaysOnIntoTheMenu()
+    {
+        var world = new ShellWorld().Open(GameScenes.First);
+        Assert.Equal(SceneIndex.LoadingScene, world.ActiveScene);
+        var music = BgSoundController.instance;
+
+        world.Host.Step(4.05);
+
+        Assert.Equal(SceneIndex.MainMenu, world.ActiveScene);
+        Assert.Same(music, BgSoundController.instance);
+        Assert.Equal([ShellClips.BackgroundMusic.Id], world.Host.Audio.PlayingClipIds);
+    }
+
+    [Fact]
+    public void TheMenusPlayButtonLeadsToTheSelection()
+    {
+        var world = new ShellWorld().Open(SceneIndex.MainMenu);
+
+        world.Tap(MainMenuScene.PlayButtonName);
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.Selection, world.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(3, true)]
+    [InlineData(4, false)]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(7, true)]
+    public void EveryRoomPictureOfTheSelectionOpensItsRoomAndAnUnfinishedOneLeadsBack(int index, bool unfinished)
+    {
+        var world = new ShellWorld().Open(SceneIndex.Selection);
+
+        world.Tap(SelectionScene.CardName(index));
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.Names[index], world.ActiveScene);
+        Assert.Equal(unfinished, world.Engine.FindByName(PlaceholderRoomScene.BarrierName) is not null);
+        if (unfinished)
+        {
+            world.Tap(SelectionScene.HomeButtonName);
+            world.Host.Step(4.1);
+            Assert.Equal(SceneIndex.Selection, world.ActiveScene);
+        }
+    }
+
+    [Fact]
+    public void TheSelectionsHomeButtonLeadsBackToTheMenu()
+    {
+        var world = new ShellWorld().Open(SceneIndex.Selection);
+
+        world.Tap(SelectionScene.HomeButtonName);
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.MainMenu, world.ActiveScene);
+    }
+}

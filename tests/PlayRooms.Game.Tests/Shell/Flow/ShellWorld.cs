@@ -1,0 +1,104 @@
+using System.Numerics;
+using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Menu;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Services.Analytics;
+using PlayRooms.Runtime.Storage;
+
+namespace PlayRooms.Game.Tests.Shell.Flow;
+
+/// <summary>
+/// One launch of the game, headless: every scene registered, the real art of the repository, a
+/// recording analytics service. A new world over the same store is the next launch of the app, so
+/// it puts the fields that live for one run back to their launch values.
+/// </summary>
+internal sealed class ShellWorld
+{
+    public ShellWorld(IKeyValueStore? store = null)
+    {
+        LoadingScreen.adCounter = 1;
+        LoadingScreen._sceneIndex = 0;
+        LoadScene._sceneName = null;
+        MainMenu.isPanelActive = false;
+        DisableButtons.instance = null;
+        BgSoundController.instance = null;
+        SoundManager.instance = null;
+        AudioSounds.instance = null;
+
+        Store = store ?? new MemoryKeyValueStore();
+        Host = new HeadlessHost(Store);
+        Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(AssetsFolder, Engine.Log));
+        Engine.Services.Set<IAnalyticsService>(Analytics);
+        GameScenes.RegisterAll(Engine.Scenes);
+    }
+
+    public IKeyValueStore Store { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Engine Engine => Host.Engine;
+
+    public RecordingAnalyticsService Analytics { get; } = new();
+
+    public string ActiveScene => Engine.Scenes.ActiveSceneName;
+
+    /// <summary>Opens a scene as the app does at launch and runs its first frame.</summary>
+    public ShellWorld Open(string scene)
+    {
+        Engine.Scenes.LoadNow(scene);
+        Host.Frame();
+        return this;
+    }
+
+    /// <summary>An ad manager kept across loads, made before any scene as the real one must be.</summary>
+    public RecordingAdManager AddAdManager(bool initialized = false)
+    {
+        var holder = Engine.Scenes.CreateEmpty("Ads").CreateObject("Ad manager");
+        Engine.Scenes.KeepAcrossLoads(holder);
+        var ads = holder.AddComponent<RecordingAdManager>();
+        ads.initialized = initialized;
+        return ads;
+    }
+
+    public SceneObject Find(string name) =>
+        Engine.FindByName(name) ?? throw new InvalidOperationException($"No active object '{name}' in {ActiveScene}");
+
+    public T The<T>()
+        where T : class => Engine.FindAnyObjectOfType<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} in {ActiveScene}");
+
+    /// <summary>Presses and releases the pointer on the middle of the named object, as a finger does.</summary>
+    public void Tap(string name)
+    {
+        var at = Find(name).Position;
+        Host.PointerDown(Host.WorldToScreen(new Vector2(at.X, at.Y)));
+        Host.PointerUp();
+    }
+
+    /// <summary>The (event name, parameter name, text) of every report sent; each holds one parameter.</summary>
+    public List<(string Name, string Parameter, string Text)> Reports() =>
+        Analytics.Sent.Select(e =>
+        {
+            var (parameter, text) = Assert.Single(e.Parameters);
+            return (e.Name, parameter, text);
+        }).ToList();
+
+    private static string AssetsFolder
+    {
+        get
+        {
+            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
+            {
+                if (File.Exists(Path.Combine(folder.FullName, "PlayRooms.sln")))
+                {
+                    return Path.Combine(folder.FullName, "assets");
+                }
+            }
+
+            throw new DirectoryNotFoundException("No folder above the tests holds PlayRooms.sln.");
+        }
+    }
+}

@@ -1,0 +1,212 @@
+using System.Numerics;
+using PlayRooms.Game.Scenes.Shell;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Menu;
+using PlayRooms.Game.Tests.Shell.Effects;
+using PlayRooms.Game.Tests.Shell.Flow;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Storage;
+
+namespace PlayRooms.Game.Tests.Shell.Menu;
+
+[Collection(EffectsCollection.Name)]
+public class MainMenuTests
+{
+    private readonly MemoryKeyValueStore store = new();
+    private readonly ShellWorld world;
+
+    public MainMenuTests() => world = new ShellWorld(store);
+
+    private MainMenu Menu => world.The<MainMenu>();
+
+    private SceneObject ExitPanel => Menu.exitPanel!;
+
+    private SceneObject DialogBox => ExitPanel.GetChild(0);
+
+    [Fact]
+    public void MutingLastsIntoTheNextLaunchFromItsFirstScene()
+    {
+        world.Open(SceneIndex.MainMenu);
+        Assert.Equal(1f, world.Engine.Audio.MasterVolume);
+        Assert.Same(Menu.musicOn, Menu.soundBtn!.Sprite);
+
+        OpenMusicToggle();
+        world.Tap(MainMenuScene.MusicToggleName);
+        Assert.Equal(0f, world.Engine.Audio.MasterVolume);
+        Assert.Equal(GameSound.Off, store.GetInt(GameSound.Key));
+
+        var relaunch = new ShellWorld(store).Open(SceneIndex.LoadingScene);
+        Assert.Equal(0f, relaunch.Engine.Audio.MasterVolume);
+        relaunch.Host.Step(4.05);
+        var menu = relaunch.The<MainMenu>();
+        Assert.Same(menu.musicOff, menu.soundBtn!.Sprite);
+        Assert.Equal(0f, relaunch.Engine.Audio.MasterVolume);
+
+        menu.MusicBtnClicked();
+        Assert.Same(menu.musicOn, menu.soundBtn.Sprite);
+        Assert.Equal(1f, relaunch.Engine.Audio.MasterVolume);
+        Assert.Equal(GameSound.On, store.GetInt(GameSound.Key));
+    }
+
+    [Fact]
+    public void AStoredSettingThatIsNeitherOnNorOffStartsMutedAndSaysSo()
+    {
+        store.SetInt(GameSound.Key, 5);
+
+        world.Open(SceneIndex.MainMenu);
+
+        Assert.Equal(0f, world.Engine.Audio.MasterVolume);
+        Assert.Same(Menu.musicOff, Menu.soundBtn!.Sprite);
+        Assert.Contains(world.Host.Logs.Errors, line => line.Contains($"'{GameSound.Key}' is 5"));
+    }
+
+    [Fact]
+    public void TheSettingsButtonRefusesASecondPressUntilTheToggleHasPoppedOut()
+    {
+        world.Open(SceneIndex.MainMenu);
+
+        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Host.Step(MainMenu.ToggleSeconds);
+        Assert.True(Menu.soundBtn!.Shown);
+        Assert.Equal(Vector3.One, Menu.soundBtn.Object.LocalScale);
+
+        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Host.Step(MainMenu.ToggleSeconds);
+        Assert.False(Menu.soundBtn.Shown);
+    }
+
+    [Fact]
+    public void TheBackKeyOpensTheExitDialogAndThenClosesIt()
+    {
+        world.Open(SceneIndex.MainMenu);
+
+        world.Host.PressBack();
+        world.Host.Step(MainMenu.ExitDialogSeconds);
+        Assert.True(MainMenu.isPanelActive);
+        Assert.True(ExitPanel.ActiveSelf);
+        Assert.Equal(MainMenu.DialogOpenScale, DialogBox.LocalScale);
+
+        world.Host.PressBack();
+        Assert.False(MainMenu.isPanelActive);
+        Assert.True(ExitPanel.ActiveSelf);
+        world.Host.Step(MainMenu.ExitDialogSeconds);
+        Assert.False(ExitPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackWhileTheDialogIsStillClosingOpensItForGood()
+    {
+        world.Open(SceneIndex.MainMenu);
+        world.Host.PressBack();
+        world.Host.Step(MainMenu.ExitDialogSeconds);
+
+        world.Host.PressBack();
+        world.Host.Step(0.2);
+        world.Host.PressBack();
+        world.Host.Step(1);
+
+        Assert.True(MainMenu.isPanelActive);
+        Assert.True(ExitPanel.ActiveSelf);
+        Assert.Equal(MainMenu.DialogOpenScale, DialogBox.LocalScale);
+    }
+
+    [Fact]
+    public void BackWithThePrivacyPanelOpenClosesItAtOnceAndOpensNoDialog()
+    {
+        world.Open(SceneIndex.MainMenu);
+        Menu.policyPanel!.SetActive(true);
+        MainMenu.isPanelActive = true;
+
+        world.Host.PressBack();
+
+        Assert.False(Menu.policyPanel.ActiveSelf);
+        Assert.False(MainMenu.isPanelActive);
+        world.Host.Step(MainMenu.ExitDialogSeconds);
+        Assert.False(ExitPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void BackIsIgnoredWhileTheMiniGamePanelIsOpenAndWorksAgainOnceItCloses()
+    {
+        world.Open(SceneIndex.MainMenu);
+        Menu.isMiniGameActive = true;
+
+        world.Host.PressBack();
+        Assert.False(MainMenu.isPanelActive);
+        Assert.False(ExitPanel.ActiveSelf);
+
+        Menu.isMiniGameActive = false;
+        world.Host.PressBack();
+        Assert.True(MainMenu.isPanelActive);
+        Assert.True(ExitPanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void YesInTheExitDialogQuitsTheGame()
+    {
+        world.Open(SceneIndex.MainMenu);
+        world.Host.PressBack();
+        world.Host.Step(MainMenu.ExitDialogSeconds);
+
+        world.Tap(MainMenuScene.YesButtonName);
+
+        Assert.Equal(1, world.Host.Device.QuitRequests);
+    }
+
+    [Theory]
+    [InlineData(MainMenuScene.RateButtonName, ShellLinks.StorePage)]
+    [InlineData(MainMenuScene.MoreGamesButtonName, ShellLinks.DeveloperPage)]
+    public void TheGrownUpButtonsOpenTheirStorePageThroughTheDevice(string button, string link)
+    {
+        world.Open(SceneIndex.MainMenu);
+
+        world.Tap(button);
+
+        Assert.Equal([link], world.Host.Device.OpenedLinks);
+    }
+
+    [Fact]
+    public void ALinkTheDeviceRefusesIsSaidInTheLog()
+    {
+        world.Open(SceneIndex.MainMenu);
+        Menu.rateUsLink = "file:///etc/passwd";
+
+        Menu.RateUs();
+
+        Assert.Equal(["file:///etc/passwd"], world.Host.Device.RefusedLinks);
+        Assert.Contains(world.Host.Logs.Errors, line => line.Contains("rate link 'file:///etc/passwd'"));
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void AtStartTheMenuStartsTheAdsUnlessTheyRunAndHoldsTheScreenForOneFinger(bool initialized, int starts)
+    {
+        var ads = world.AddAdManager(initialized);
+
+        world.Open(SceneIndex.MainMenu);
+
+        Assert.Equal(starts, ads.InitializeRequests);
+        Assert.True(world.Host.Device.OneFingerInput);
+        Assert.True(world.Host.Device.KeepScreenAwake);
+    }
+
+    [Fact]
+    public void TheMenusStartIsReportedWithItsOwnText()
+    {
+        world.Open(SceneIndex.MainMenu);
+
+        var reports = world.Reports();
+        Assert.Contains(("GamePlay", "SceneStart", " MaiaMenu "), reports);
+        Assert.Contains(("GamePlay", "SceneStart", SceneIndex.MainMenu), reports);
+        Assert.Equal(2, reports.Count);
+        Assert.Equal(2, world.Analytics.FlushedCount);
+    }
+
+    private void OpenMusicToggle()
+    {
+        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Host.Step(MainMenu.ToggleSeconds);
+    }
+}
