@@ -47,10 +47,10 @@ public sealed class AnalyticsKorrinTests
     /// <summary>Every ad report the game sends.</summary>
     public static TheoryData<analyticsScenes, analyticsAdsEvents, string, string, string, string> AdReports => new()
     {
-        { Ads, Rewarded, AnalyticsTexts.FlyingVideoButtonClicked, "Ads", "Rewarded", "Flying Btn Clicked" },
-        { Ads, Rewarded, AnalyticsTexts.RewardAdStart, "Ads", "Rewarded", "Reward Ad Start" },
-        { Ads, Rewarded, AnalyticsTexts.RewardAdCompleted, "Ads", "Rewarded", "Rewarded Ad Completed" },
-        { Ads, Rewarded, AnalyticsTexts.RewardAdFail, "Ads", "Rewarded", "Reward Ad Fail" },
+        { analyticsScenes.Ads, Rewarded, AnalyticsTexts.FlyingVideoButtonClicked, "Ads", "Rewarded", "Flying Btn Clicked" },
+        { analyticsScenes.Ads, Rewarded, AnalyticsTexts.RewardAdStart, "Ads", "Rewarded", "Reward Ad Start" },
+        { analyticsScenes.Ads, Rewarded, AnalyticsTexts.RewardAdCompleted, "Ads", "Rewarded", "Rewarded Ad Completed" },
+        { analyticsScenes.Ads, Rewarded, AnalyticsTexts.RewardAdFail, "Ads", "Rewarded", "Reward Ad Fail" },
     };
 
     [Theory]
@@ -84,7 +84,7 @@ public sealed class AnalyticsKorrinTests
         Assert.Equal(1, fixture.Analytics.FlushedCount);
         AnalyticsKorrin.EventReport(Engine, MiniGame, PlayingAgain, AnalyticsTexts.BurgerAgain);
         Assert.Equal(2, fixture.Analytics.FlushedCount);
-        AnalyticsKorrin.EventReportAds(Engine, Ads, Rewarded, AnalyticsTexts.RewardAdStart);
+        AnalyticsKorrin.EventReportAds(Engine, analyticsScenes.Ads, Rewarded, AnalyticsTexts.RewardAdStart);
 
         Assert.Equal(
             [("MiniGame", "GameFailed", "Mini Game Burger Fail"), ("MiniGame", "PlayingAgain", "Mini Game Burger Again"), ("Ads", "Rewarded", "Reward Ad Start")],
@@ -101,7 +101,7 @@ public sealed class AnalyticsKorrinTests
         fixture.Analytics.StartsWithApp = startsWithApp;
 
         AnalyticsKorrin.EventReport(Engine, GamePlay, RateGame, AnalyticsTexts.RateBirdClicked);
-        AnalyticsKorrin.EventReportAds(Engine, Ads, Rewarded, AnalyticsTexts.RewardAdFail);
+        AnalyticsKorrin.EventReportAds(Engine, analyticsScenes.Ads, Rewarded, AnalyticsTexts.RewardAdFail);
 
         Assert.Equal([line, line], fixture.Host.Logs.Infos);
     }
@@ -122,7 +122,7 @@ public sealed class AnalyticsKorrinTests
     {
         AnalyticsKorrin.EventReport(Engine, (analyticsScenes)5, SceneStart, "x");
         AnalyticsKorrin.EventReport(Engine, GamePlay, (analyticsGameEvents)11, "x");
-        AnalyticsKorrin.EventReportAds(Engine, Ads, (analyticsAdsEvents)(-1), "x");
+        AnalyticsKorrin.EventReportAds(Engine, analyticsScenes.Ads, (analyticsAdsEvents)(-1), "x");
 
         Assert.Empty(fixture.Analytics.Sent);
         Assert.Equal(3, fixture.Host.Logs.Errors.Count(line => line.Contains("not one the game knows", StringComparison.Ordinal)));
