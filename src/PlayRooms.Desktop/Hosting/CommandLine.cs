@@ -14,6 +14,8 @@ public static class CommandLine
           --screenshot FILE     save the picture to FILE (a .png), then quit
           --after SECONDS       when to take the screenshot (default: 1)
           --offline             play as if there were no network
+          --ads-fail-loads      every test ad fails to load
+          --ads-fail-shows      every test ad fails to show
           --window WxH          open a window of W by H pixels (default: 1440x960)
           --fullscreen          fill the screen
           --no-vsync, --uncapped
@@ -47,6 +49,12 @@ public static class CommandLine
                     break;
                 case "--offline":
                     options = options with { Offline = true };
+                    break;
+                case "--ads-fail-loads":
+                    options = options with { AdsFailLoads = true };
+                    break;
+                case "--ads-fail-shows":
+                    options = options with { AdsFailShows = true };
                     break;
                 case "--fullscreen":
                     options = options with { Fullscreen = true };

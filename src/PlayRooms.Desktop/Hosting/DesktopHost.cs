@@ -4,11 +4,13 @@ using PlayRooms.Desktop.Audio;
 using PlayRooms.Desktop.Audio.Synth;
 using PlayRooms.Desktop.Rendering;
 using PlayRooms.Desktop.Services;
+using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
+using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.Services.Analytics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -82,6 +84,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         engine.Services.Set<ISpriteCatalog>(sprites);
         var analytics = new JsonLinesAnalyticsService(dataFolder, Log);
         engine.Services.Set<IAnalyticsService>(analytics);
+        engine.Services.Set<IAdSdk>(new TestAdService(engine, new TestAdSettings { FailLoads = options.AdsFailLoads, FailShows = options.AdsFailShows }));
 
         try
         {

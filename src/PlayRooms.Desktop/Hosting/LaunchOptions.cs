@@ -29,6 +29,12 @@ public sealed record LaunchOptions
     /// <summary>Draws as fast as it can, for measuring.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>Every test ad fails to load, to see the game go on without ads.</summary>
+    public bool AdsFailLoads { get; init; }
+
+    /// <summary>Every loaded test ad fails to show, to see the game's failure actions.</summary>
+    public bool AdsFailShows { get; init; }
+
     /// <summary>Writes the frames drawn per second to the log every second, for measuring.</summary>
     public bool ReportFrameRate { get; init; }
 

@@ -21,7 +21,7 @@ public sealed class CommandLineTests
         var (options, error) = CommandLine.Parse(
         [
             "--scene", "Showcase", "--data-dir", "/tmp/rooms", "--screenshot", "/tmp/s.png", "--after", "2.5",
-            "--offline", "--window", "1600x900", "--fullscreen", "--uncapped", "--report-fps",
+            "--offline", "--window", "1600x900", "--fullscreen", "--uncapped", "--report-fps", "--ads-fail-loads", "--ads-fail-shows",
         ]);
 
         Assert.Null(error);
@@ -38,6 +38,8 @@ public sealed class CommandLineTests
                 Fullscreen = true,
                 Uncapped = true,
                 ReportFrameRate = true,
+                AdsFailLoads = true,
+                AdsFailShows = true,
             },
             options);
     }
@@ -56,7 +58,7 @@ public sealed class CommandLineTests
     [Fact]
     public void HelpNamesEveryOption()
     {
-        foreach (var option in new[] { "--scene", "--data-dir", "--screenshot", "--after", "--offline", "--window", "--fullscreen", "--no-vsync", "--uncapped", "--help" })
+        foreach (var option in new[] { "--scene", "--data-dir", "--screenshot", "--after", "--offline", "--window", "--fullscreen", "--no-vsync", "--uncapped", "--ads-fail-loads", "--ads-fail-shows", "--help" })
         {
             Assert.Contains(option, CommandLine.Help);
         }
