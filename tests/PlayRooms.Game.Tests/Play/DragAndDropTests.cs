@@ -32,6 +32,22 @@ public class DragAndDropTests
     }
 
     [Fact]
+    public void AnItemCaughtInMidFallIsHeldStillAndDroppedAgainFromRest()
+    {
+        room.DropAt(room.Toy, new Vector2(-2, 4.5f));
+        room.Seconds(0.4);
+        Assert.True(PlayRoom.Body(room.Toy).Velocity.Y < -2);
+
+        room.Press(PlayRoom.Middle(room.Toy));
+        Assert.Equal(Vector2.Zero, PlayRoom.Body(room.Toy).Velocity);
+        room.MoveTo(new Vector2(-2, 4));
+        room.Release();
+        room.Host.Frame();
+
+        Assert.True(PlayRoom.Body(room.Toy).Velocity.Length() < 0.5f, $"falls at {PlayRoom.Body(room.Toy).Velocity} just after the drop");
+    }
+
+    [Fact]
     public void AFingerThatLandsOnEmptyFloorAndSlidesOntoAToyPicksItUpThere()
     {
         room.Press(new Vector2(-5, 3));
