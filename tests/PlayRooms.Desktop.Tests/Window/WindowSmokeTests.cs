@@ -1,3 +1,4 @@
+using PlayRooms.Game.Scenes;
 using SkiaSharp;
 
 namespace PlayRooms.Desktop.Tests.Window;
@@ -27,17 +28,17 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
-    public void TheGameOpensInTheDinnerRoomAndAWideWindowKeepsThePictureAtItsAspect()
+    public void TheGameOpensInItsFirstSceneAndAWideWindowKeepsThePictureAtItsAspect()
     {
-        string shot = Path.Combine(folder, "dinner.png");
+        string shot = Path.Combine(folder, "first.png");
 
         var (exitCode, output, errors) = GameProcess.Run(["--data-dir", folder, "--window", "1000x600", "--screenshot", shot, "--after", "0.5"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
-        Assert.Contains("'4.DinnerTime'", output);
+        Assert.Contains($"'{GameScenes.First}'", output);
         using var picture = SKBitmap.Decode(shot);
         Assert.Equal((900, 600), (picture.Width, picture.Height));
-        Assert.True(DistinctColours(picture) >= 100, "the dinner room draws its art");
+        Assert.True(DistinctColours(picture) >= 100, "the first scene draws its art");
     }
 
     private static int DistinctColours(SKBitmap picture)
