@@ -13,8 +13,16 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
     /// <summary>True when this frame had to draw art first.</summary>
     public bool LoadedArt { get; private set; }
 
+    private string scene = string.Empty;
+
     public void Paint(PictureFrame frame)
     {
+        if (engine.Scenes.ActiveSceneName != scene)
+        {
+            scene = engine.Scenes.ActiveSceneName;
+            textures.StartNewScene();
+        }
+
         renderer.Draw(engine, frame);
         overlay.Draw(frame.Size);
         if (textures.Refresh())

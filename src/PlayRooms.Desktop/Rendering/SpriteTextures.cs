@@ -11,7 +11,8 @@ namespace PlayRooms.Desktop.Rendering;
 /// square for plain coloured shapes, so they batch with the art. While drawing, the renderer
 /// says which sprites it met at which scale; after a draw, <see cref="Refresh"/> draws what is
 /// missing, or shown in this frame at a scale far from the one it was drawn at (its largest
-/// use counts), and packs the pages again.
+/// use counts), and packs the pages again. A repack after a new scene has come leaves out the
+/// art not shown since it came, so walking from room to room does not pile up every room's art.
 /// </summary>
 public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 {
@@ -22,6 +23,10 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     // Placeholders are kept, as the cache never stores them and drawing one again logs it again.
     private readonly Dictionary<string, (float Scale, bool Opaque, RasterImage? Placeholder)> drawn = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> shownThisFrame = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> lastShownFrame = new(StringComparer.Ordinal);
+    private readonly List<string> forgotten = [];
+    private long frame;
+    private long sceneStartFrame;
     private readonly List<string> toDraw = [];
     private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
     private readonly List<Texture2D> pages = [];
@@ -67,6 +72,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             return false;
         }
 
+        ForgetArtOfScenesGone();
         var fresh = new Dictionary<string, RasterImage>(StringComparer.Ordinal);
         foreach (var id in toDraw)
         {
@@ -84,7 +90,37 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     }
 
     /// <summary>Forgets the scales of the frame just shown.</summary>
-    public void EndFrame() => shownThisFrame.Clear();
+    public void EndFrame()
+    {
+        foreach (var id in shownThisFrame.Keys)
+        {
+            lastShownFrame[id] = frame;
+        }
+
+        shownThisFrame.Clear();
+        frame++;
+    }
+
+    /// <summary>A new scene replaced the old ones in this frame: art not shown from now on need not be kept.</summary>
+    public void StartNewScene() => sceneStartFrame = frame;
+
+    private void ForgetArtOfScenesGone()
+    {
+        forgotten.Clear();
+        foreach (var id in drawn.Keys)
+        {
+            if (!shownThisFrame.ContainsKey(id) && lastShownFrame.GetValueOrDefault(id, -1) < sceneStartFrame)
+            {
+                forgotten.Add(id);
+            }
+        }
+
+        foreach (var id in forgotten)
+        {
+            drawn.Remove(id);
+            lastShownFrame.Remove(id);
+        }
+    }
 
     /// <summary>
     /// Samples the page of <paramref name="textureId"/> pixel for pixel (or filtered again). Only
