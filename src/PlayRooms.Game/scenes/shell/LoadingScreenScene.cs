@@ -1,3 +1,5 @@
+using System.Numerics;
+using PlayRooms.Game.Ads;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Scenes;
@@ -18,15 +20,16 @@ public static class LoadingScreenScene
     {
         SceneKit.AddMainCamera(scene, ShellKit.SkyHex);
         ShellKit.AddBackgroundMusic(scene);
+        AdsSceneKit.AddAdManager(scene);
 
         var canvas = SceneKit.AddCanvas(scene, "Loading");
         SceneKit.AddArt(canvas, "Hills", SceneKit.Art(scene, "shell/loading_background"), 0, 0);
-        var sun = SceneKit.AddArt(canvas, "Sun", SceneKit.Art(scene, "shell/sun"), -600, 350);
+        var sun = SceneKit.AddArt(canvas, "Sun", SceneKit.Art(scene, "shell/sun"), -610, 290);
         sun.Object.AddComponent<ButtonEffect>();
         SceneKit.AddArt(canvas, "Playhouse", SceneKit.Art(scene, "shell/playhouse"), 0, 70);
 
         var hop = canvas.CreateChild("Star hop");
-        hop.LocalPosition = new System.Numerics.Vector3(420, -170, 0);
+        hop.LocalPosition = new Vector3(420, -170, 0);
         hop.AddComponent<Bounce>().Height = 70;
         SceneKit.AddArt(hop, "Star", SceneKit.Art(scene, "common/star"), 0, 0);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Game.Ads;
 using PlayRooms.Game.Analytics;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
@@ -12,8 +13,8 @@ namespace PlayRooms.Game.Scenes.Shell;
 
 /// <summary>
 /// "1.MainMenu": the hopping title over the playroom, one big play button to the rooms, the
-/// settings button with its music toggle, the rate and more-games buttons for grown-ups, the exit
-/// dialog and, closed, the privacy-policy panel.
+/// settings button with its music toggle, the rate, more-games and privacy buttons for grown-ups,
+/// the privacy panel, the first-run consent screen and, over everything, the exit dialog.
 /// </summary>
 public static class MainMenuScene
 {
@@ -26,23 +27,28 @@ public static class MainMenuScene
     public const string YesButtonName = "Yes exit button";
     public const string NoButtonName = "No exit button";
     public const string PolicyPanelName = "Privacy policy panel";
+    public const string PrivacyButtonName = "Privacy button";
 
     /// <summary>The title's letters are the pictures shell/title_1 to shell/title_9.</summary>
     private const int TitleLetters = 9;
-    private const float TitleY = 300;
+    private const float TitleY = 260;
     private const float TitleLetterGap = 6;
+    private const float TitleScale = 0.9f;
     private const string ExitQuestion = "Leave the game?";
 
-    // Back to front: the room, the buttons, the exit dialog, the privacy-policy panel.
+    // Back to front: the room, the buttons, the privacy panel, the consent screen, the exit dialog
+    // (the back key opens it over the consent screen too).
     private const int ButtonsOrder = 1;
-    private const int DialogOrder = 2;
-    private const int PolicyOrder = 3;
+    private const int PolicyOrder = 2;
+    private const int ConsentOrder = 3;
+    private const int DialogOrder = 4;
 
     public static void Build(Scene scene)
     {
         SceneKit.AddMainCamera(scene, ShellKit.SkyHex);
         ShellKit.AddBackgroundMusic(scene);
         ShellKit.AddSoundPlayer(scene);
+        AdsSceneKit.AddAdManager(scene);
         var room = SceneKit.AddCanvas(scene, "Menu room");
         SceneKit.AddArt(room, "Playroom", SceneKit.Art(scene, ShellKit.PlayroomArt), 0, 0);
         SceneKit.AddArt(room, "Windows, rug and toys", SceneKit.Art(scene, "shell/menu_props"), 0, 0);
@@ -63,32 +69,35 @@ public static class MainMenuScene
         ShellKit.AddPictureButton(play, PlayButtonName, SceneKit.Art(scene, "shell/play_button"), 0, 0,
             () => loader.LoadingScreenActivate(SceneIndex.SelectionIndex));
 
-        menu.settingBtn = ShellKit.AddPictureButton(buttons, SettingsButtonName, SceneKit.Art(scene, "shell/settings_button"), 690, 420, menu.SettingBtnClicked);
+        menu.settingBtn = ShellKit.AddPictureButton(buttons, SettingsButtonName, SceneKit.Art(scene, "shell/settings_button"), 700, -420, menu.SettingBtnClicked);
         menu.musicOn = SceneKit.Art(scene, "shell/music_on");
         menu.musicOff = SceneKit.Art(scene, "shell/music_off");
-        var toggle = ShellKit.AddPictureButton(buttons, MusicToggleName, menu.musicOn, 690, 250, menu.MusicBtnClicked);
+        var toggle = ShellKit.AddPictureButton(buttons, MusicToggleName, menu.musicOn, 700, -250, menu.MusicBtnClicked);
         toggle.Object.LocalScale = Vector3.Zero;
         toggle.Shown = false;
         menu.soundBtn = toggle;
 
-        var rate = ShellKit.AddPictureButton(buttons, RateButtonName, SceneKit.Art(scene, "shell/rate_button"), -660, -400, menu.RateUs);
+        var rate = ShellKit.AddPictureButton(buttons, RateButtonName, SceneKit.Art(scene, "shell/rate_button"), -700, -420, menu.RateUs);
         rate.Object.AddComponent<ButtonEffect>();
-        var more = ShellKit.AddPictureButton(buttons, MoreGamesButtonName, SceneKit.Art(scene, "shell/more_games_button"), 660, -400, menu.MoreGamesLink);
+        var more = ShellKit.AddPictureButton(buttons, MoreGamesButtonName, SceneKit.Art(scene, "shell/more_games_button"), -520, -420, menu.MoreGamesLink);
         more.Object.AddComponent<ButtonEffect>();
 
+        var policy = AdsSceneKit.AddPrivacyPanel(SceneKit.AddCanvas(scene, PolicyPanelName, PolicyOrder));
+        menu.policyPanel = policy.Object;
+        ShellKit.AddPictureButton(buttons, PrivacyButtonName, SceneKit.Art(scene, "ads/privacy_button"), -340, -420, policy.OnEnablePolicy);
+        AdsSceneKit.AddConsentScreen(SceneKit.AddCanvas(scene, "Consent", ConsentOrder));
         menu.exitPanel = AddExitDialog(scene, menu);
-        menu.policyPanel = AddPolicyPlace(scene);
     }
 
     /// <summary>The title on its cloud, one fat letter at a time, each hopping a little after the one before.</summary>
     private static void AddTitle(Scene scene, SceneObject buttons)
     {
-        SceneKit.AddArt(buttons, "Title cloud", SceneKit.Art(scene, "shell/title_cloud"), 0, TitleY - 10, 1.2f);
+        SceneKit.AddArt(buttons, "Title cloud", SceneKit.Art(scene, "shell/title_cloud"), 0, TitleY - 10, 1.05f);
         var letters = Enumerable.Range(1, TitleLetters).Select(i => SceneKit.Art(scene, $"shell/title_{i}")).ToList();
-        float x = -(letters.Sum(l => l.NativeSize.X) + (TitleLetterGap * (letters.Count - 1))) / 2;
+        float x = -((letters.Sum(l => l.NativeSize.X) * TitleScale) + (TitleLetterGap * (letters.Count - 1))) / 2;
         for (int i = 0; i < letters.Count; i++)
         {
-            float width = letters[i].NativeSize.X;
+            float width = letters[i].NativeSize.X * TitleScale;
             var letter = buttons.CreateChild($"Title letter {i + 1}");
             letter.LocalPosition = new Vector3(x + (width / 2), TitleY, 0);
             letter.LocalRotation = i % 2 == 0 ? -4 : 4;
@@ -96,7 +105,7 @@ public static class MainMenuScene
             hop.Height = 22;
             hop.Seconds = 1.4f;
             hop.Phase = i * 0.09f;
-            SceneKit.AddArt(letter, "Letter", letters[i], 0, 0);
+            SceneKit.AddArt(letter, "Letter", letters[i], 0, 0, TitleScale);
             x += width + TitleLetterGap;
         }
     }
@@ -115,14 +124,6 @@ public static class MainMenuScene
         SceneKit.AddLabel(box, "Question", ExitQuestion, 0, -70, 700, 70, 52);
         ShellKit.AddPictureButton(box, NoButtonName, SceneKit.Art(scene, "shell/no_button"), -170, -190, menu.NoExit);
         ShellKit.AddPictureButton(box, YesButtonName, SceneKit.Art(scene, "shell/yes_button"), 170, -190, menu.YesExit);
-        panel.SetActive(false);
-        return panel;
-    }
-
-    /// <summary>Where the privacy-policy panel goes; the consent screen comes above it.</summary>
-    private static SceneObject AddPolicyPlace(Scene scene)
-    {
-        var panel = SceneKit.AddCanvas(scene, PolicyPanelName, PolicyOrder);
         panel.SetActive(false);
         return panel;
     }

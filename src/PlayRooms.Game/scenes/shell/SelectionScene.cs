@@ -1,3 +1,4 @@
+using System.Numerics;
 using PlayRooms.Game.Analytics;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Menu;
@@ -42,15 +43,22 @@ public static class SelectionScene
         controls.AddComponent<DisableButtons>().uiPanel = rooms;
         foreach (var (index, x, y) in Cards)
         {
-            ShellKit.AddPictureButton(rooms, CardName(index), SceneKit.Art(scene, CardArt(index)), x, y,
+            // Each card hops gently a little after the one before, so the rooms look alive.
+            var hop = rooms.CreateChild($"Hop {index}");
+            hop.LocalPosition = new Vector3(x, y, 0);
+            var bounce = hop.AddComponent<Bounce>();
+            bounce.Height = 14;
+            bounce.Seconds = 2.4f;
+            bounce.Phase = index * 0.2f;
+            ShellKit.AddPictureButton(hop, CardName(index), SceneKit.Art(scene, CardArt(index)), 0, 0,
                 () => loader.LoadingScreenActivate(index));
         }
 
         AddHomeButton(scene, rooms, loader, SceneIndex.MainMenuIndex);
     }
 
-    /// <summary>The round house button in the top-left corner, back to the scene numbered <paramref name="index"/>.</summary>
+    /// <summary>The round house button in the bottom-left corner (the top belongs to the ad banner), back to the scene numbered <paramref name="index"/>.</summary>
     public static void AddHomeButton(Scene scene, SceneObject canvas, LoadScene loader, int index) =>
-        ShellKit.AddPictureButton(canvas, HomeButtonName, SceneKit.Art(scene, "shell/home_button"), -690, 420,
+        ShellKit.AddPictureButton(canvas, HomeButtonName, SceneKit.Art(scene, "shell/home_button"), -700, -420,
             () => loader.LoadingScreenActivate(index));
 }

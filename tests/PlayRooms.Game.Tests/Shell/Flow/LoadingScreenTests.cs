@@ -1,3 +1,4 @@
+using PlayRooms.Game.Ads;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Shell.Effects;
 using PlayRooms.Runtime.Services;
@@ -85,6 +86,7 @@ public class LoadingScreenTests
     public void WithoutAnAdManagerTheAttemptIsOnlyLoggedAndTheSceneStillLoadsOnTime()
     {
         world.Open(SceneIndex.LoadingScene);
+        world.Engine.Destroy(MobAdsNetwork.instance!.Object);
 
         world.Host.Step(4.05);
 

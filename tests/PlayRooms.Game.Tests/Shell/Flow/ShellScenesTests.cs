@@ -1,8 +1,10 @@
+using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Shell.Effects;
+using PlayRooms.Runtime.Storage;
 
 namespace PlayRooms.Game.Tests.Shell.Flow;
 
@@ -43,7 +45,9 @@ public class ShellScenesTests
     [Fact]
     public void TheMenusPlayButtonLeadsToTheSelection()
     {
-        var world = new ShellWorld().Open(SceneIndex.MainMenu);
+        var store = new MemoryKeyValueStore();
+        store.SetInt(AdsConsent.PolicyOffKey, AdsConsent.PolicyDealtWith);
+        var world = new ShellWorld(store).Open(SceneIndex.MainMenu);
 
         world.Tap(MainMenuScene.PlayButtonName);
         world.Host.Step(4.1);

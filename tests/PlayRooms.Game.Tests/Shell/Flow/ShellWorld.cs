@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
@@ -6,6 +7,7 @@ using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.Services.Analytics;
 using PlayRooms.Runtime.Storage;
 
@@ -13,7 +15,7 @@ namespace PlayRooms.Game.Tests.Shell.Flow;
 
 /// <summary>
 /// One launch of the game, headless: every scene registered, the real art of the repository, a
-/// recording analytics service. A new world over the same store is the next launch of the app, so
+/// recording analytics service and ad network. A new world over the same store is the next launch of the app, so
 /// it puts the fields that live for one run back to their launch values.
 /// </summary>
 internal sealed class ShellWorld
@@ -28,11 +30,14 @@ internal sealed class ShellWorld
         BgSoundController.instance = null;
         SoundManager.instance = null;
         AudioSounds.instance = null;
+        MobAdsNetwork.instance = null;
+        AdsConsent.isFirstTime = true;
 
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(Store);
         Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(AssetsFolder, Engine.Log));
         Engine.Services.Set<IAnalyticsService>(Analytics);
+        Engine.Services.Set<IAdSdk>(AdNetwork);
         GameScenes.RegisterAll(Engine.Scenes);
     }
 
@@ -43,6 +48,8 @@ internal sealed class ShellWorld
     public Engine Engine => Host.Engine;
 
     public RecordingAnalyticsService Analytics { get; } = new();
+
+    public RecordingAdSdk AdNetwork { get; } = new();
 
     public string ActiveScene => Engine.Scenes.ActiveSceneName;
 

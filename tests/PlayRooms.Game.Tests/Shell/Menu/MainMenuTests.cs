@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Menu;
@@ -15,7 +16,12 @@ public class MainMenuTests
     private readonly MemoryKeyValueStore store = new();
     private readonly ShellWorld world;
 
-    public MainMenuTests() => world = new ShellWorld(store);
+    /// <summary>A returning player: the consent screen has been dealt with and stays out of the way.</summary>
+    public MainMenuTests()
+    {
+        store.SetInt(AdsConsent.PolicyOffKey, AdsConsent.PolicyDealtWith);
+        world = new ShellWorld(store);
+    }
 
     private MainMenu Menu => world.The<MainMenu>();
 
