@@ -125,10 +125,10 @@ public static class CommandLine
 
     private static (int Width, int Height)? ParseWindowSize(string? text)
     {
-        string[] parts = (text ?? "").Split('x', 'X');
-        if (parts.Length == 2
-            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
-            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
+        string[] sides = (text ?? "").Split('x', 'X');
+        if (sides.Length == 2
+            && int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out int width)
+            && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out int height)
             && width is >= 320 and <= 7680 && height is >= 240 and <= 4320)
         {
             return (width, height);
