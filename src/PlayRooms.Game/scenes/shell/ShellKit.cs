@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
@@ -32,7 +33,9 @@ public static class ShellKit
     public const float ShadeOpacity = 0.55f;
 
     /// <summary>The music object. Only the first one made survives: it applies the stored music
-    /// setting before the music starts, and the ones of later scenes remove themselves unheard.</summary>
+    /// setting before the music starts, and the ones of later scenes remove themselves unheard. It
+    /// starts at the volume every scene with a scene loader keeps it at, so it does not drop after
+    /// the first loading screen.</summary>
     public static void AddBackgroundMusic(Scene scene)
     {
         var holder = scene.CreateObject(MusicName);
@@ -42,6 +45,7 @@ public static class ShellKit
         music.Clip = ShellClips.BackgroundMusic;
         music.Loop = true;
         music.PlayOnAwake = true;
+        music.Volume = LoadScene.MusicVolume;
     }
 
     /// <summary>The scene's effect player and shared clip table.</summary>
