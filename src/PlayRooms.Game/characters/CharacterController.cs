@@ -1,25 +1,36 @@
 using System.Numerics;
+using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Animation;
+using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Tweens;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Characters;
 
 /// <summary>
-/// A boy, a girl or a small child of the room. It blinks all the time and, picked up by the
-/// child, stands up: back to its standing size and its idle clip. It starts in the character
-/// panel (<see cref="isPanel"/>).
+/// A boy, a girl or a small child of the room. It blinks all the time. Released over a free seat it
+/// sits down, over a slide it slides, over a grid of the character panel it goes back into the
+/// panel; a dress item of its kind released over it swaps outfits with it (see
+/// CharacterController.Dress.cs). Picked up again it stands up. It starts in the character panel
+/// (<see cref="isPanel"/>), where it ignores seats, slides and dress items.
 /// </summary>
-public sealed class CharacterController : Component
+public sealed partial class CharacterController : Component
 {
     /// <summary>Seconds the closed-eyes picture stays hidden, then shown, in each blink.</summary>
     public const float EyesOpenSeconds = 1.5f;
 
     public const float EyesClosedSeconds = 0.5f;
 
+    /// <summary>Seconds a character takes to move and grow into its seat's place.</summary>
+    public const float SitDownSeconds = 0.3f;
+
     /// <summary>Seconds a character takes to grow or shrink back to its standing size.</summary>
     public const float StandUpSeconds = 0.3f;
+
+    /// <summary>The clip a character plays on a slide; its last event ends the slide.</summary>
+    public const string SlideAnimationName = "SlideAnimation";
 
     public CharacterType character;
 
@@ -33,22 +44,51 @@ public sealed class CharacterController : Component
 
     public string idleToSitAnimName = string.Empty;
 
+    /// <summary>The outfit it wears.</summary>
+    public PlayerClothesData clothInfo = new();
+
+    /// <summary>A dress item of its kind lies in its trigger area, ready to be swapped.</summary>
+    public bool canChangeDress;
+
     public bool sitOnChair;
 
+    private SceneObject? dressToChange;
+    private Collider2D? chairCollider;
+    private ChairColliderController? chairScript;
+    private DragAndDropZorvel? drag;
     private ClipPlayer? myAnim;
-    private Vector3 myScale;
+    private Rigidbody2D? myRb;
+    private BoxCollider2D? myCollider;
+    private Vector3 myScale = Vector3.One;
+    private Tween? seatMove;
+    private Tween? seatScale;
 
-    /// <summary>Leaves the seat: standing size again over <see cref="StandUpSeconds"/>, the idle
-    /// clip, and the blink cycle from its start.</summary>
+    /// <summary>Leaves the seat: standing size again over <see cref="StandUpSeconds"/>, the idle clip,
+    /// and the blink cycle from its start. Called at every pick-up.</summary>
     public void StandUp()
     {
-        sitOnChair = false;
-        Object.Scale(myScale, StandUpSeconds);
-        if (myAnim is not null && idleAnimName.Length > 0)
+        if (chairCollider is not null)
         {
-            myAnim.Play(idleAnimName);
+            if (!chairCollider.IsDestroyed)
+            {
+                chairCollider.Enabled = true;
+                if (chairCollider.Name == PlayNames.HairCollider)
+                {
+                    NeighbourAnimation(chairCollider.Object)?.Stop();
+                }
+            }
+
+            chairCollider = null;
         }
 
+        chairScript = null;
+        sitOnChair = false;
+
+        // Picked up mid-way into a seat, it must not go on gliding there out of the finger.
+        seatMove?.Kill();
+        seatMove = null;
+        ChangeScale(myScale, StandUpSeconds);
+        PlayClip(idleAnimName);
         CancelInvoke(nameof(Blink));
         Blink();
     }
@@ -67,10 +107,188 @@ public sealed class CharacterController : Component
         Invoke(nameof(Blink), closed ? EyesOpenSeconds : EyesClosedSeconds);
     }
 
+    protected override void OnValidate()
+    {
+        foreach (var part in clothInfo.otherParts)
+        {
+            part.id = part.dressPartsName.ToString();
+            if (part.dressPartImage is null)
+            {
+                Log.Error(Name + NoDressImageLog);
+            }
+        }
+    }
+
     protected override void Start()
     {
+        drag = FindAnyObjectOfType<DragAndDropZorvel>();
         myAnim = GetComponent<ClipPlayer>();
+        myRb = GetComponent<Rigidbody2D>();
+        myCollider = GetComponent<BoxCollider2D>();
         myScale = Object.LocalScale;
+        if (eye is null)
+        {
+            Log.Error($"CharacterController on '{Name}' has no closed-eyes image; it does not blink");
+        }
+
         Blink();
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!isPanel && other.GetComponent<DressController>() is { } dress && dress.dressOfCharacter == character)
+        {
+            dressToChange = other.Object;
+            canChangeDress = true;
+        }
+
+        // Only a character let go while it already overlaps a seat sits: one that falls into it does not.
+        if (other.Object.CompareTag(PlayTags.Chair) && drag is not null)
+        {
+            drag.recenetDropObject = null;
+        }
+    }
+
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (isPanel || drag is null)
+        {
+            return;
+        }
+
+        var place = other.Object;
+        if (place.CompareTag(PlayTags.Chair) && !sitOnChair && place.ChildCount == 0 && IsDroppedOn())
+        {
+            SitDown(other);
+        }
+
+        if (place.GetComponent<DressController>() is { } dress && drag.draggedObject is null
+            && dressToChange is not null && drag.recenetDropObject == dressToChange && dress.dressOfCharacter == character)
+        {
+            ChangeDress(dress);
+        }
+
+        if (place.CompareTag(PlayTags.GridCollider) && IsDroppedOn())
+        {
+            BackToPanel(place);
+            return;
+        }
+
+        if (place.CompareTag(PlayTags.SlideCollider) && IsDroppedOn())
+        {
+            Slide(place);
+        }
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!isPanel && other.GetComponent<DressController>() is not null)
+        {
+            dressToChange = null;
+            canChangeDress = false;
+        }
+    }
+
+    /// <summary>The clip player of the object beside a seat: its parent's second child.</summary>
+    private static ClipPlayer? NeighbourAnimation(SceneObject seat) =>
+        seat.Parent is { ChildCount: > 1 } parent ? parent.GetChild(1).GetComponent<ClipPlayer>() : null;
+
+    private bool IsDroppedOn() => drag!.draggedObject != Object && drag.recenetDropObject == Object;
+
+    private void SitDown(Collider2D seat)
+    {
+        sitOnChair = true;
+        drag!.draggedObject = null;
+        drag.draggingItem = false;
+        myRb.Halt();
+        GetComponent<GroundDetect>()?.isGrounded = true;
+        chairCollider = seat;
+        seat.Enabled = false;
+        if (seat.GetComponent<ChairColliderController>() is { } place)
+        {
+            chairScript = place;
+            Object.SetParent(seat.Object);
+            TakeSeatPlace(place);
+        }
+
+        myCollider?.IsTrigger = true;
+        switch (seat.Name)
+        {
+            case PlayNames.BothCollider:
+                FindAnyObjectOfType<IPhotoBoothCurtain>()?.CurtainClose();
+                break;
+            case PlayNames.HairCollider:
+                PlayFirstClip(NeighbourAnimation(seat.Object));
+                seat.GetComponent<AudioSource>()?.Play();
+                break;
+            default:
+                PlayClip(idleToSitAnimName);
+                break;
+        }
+    }
+
+    private void TakeSeatPlace(ChairColliderController place)
+    {
+        (Vector2 position, Vector2 scale) = character switch
+        {
+            CharacterType.male => (place._position, place._scale),
+            CharacterType.female => (place._position, place._scaleFemale),
+            CharacterType.child => (place._childPosition, place._childScale),
+            _ => (Vector2.Zero, Vector2.Zero),
+        };
+        if (character is CharacterType.notDefine)
+        {
+            return;
+        }
+
+        seatMove?.Kill();
+        seatMove = Object.LocalMove(new Vector3(position, 0), SitDownSeconds);
+        ChangeScale(new Vector3(scale, 0), SitDownSeconds);
+    }
+
+    private void BackToPanel(SceneObject grid)
+    {
+        drag!.draggedObject = null;
+        Object.SetParent(grid);
+        var ground = GetComponent<GroundDetect>();
+        seatScale?.Kill();
+        Object.LocalScale = ground?.myLocalScale ?? myScale;
+        isPanel = true;
+        ground?.isGrounded = true;
+        myRb.Halt();
+        myCollider?.IsTrigger = true;
+        PlayClip(idleAnimName);
+    }
+
+    private void Slide(SceneObject slide)
+    {
+        drag!.draggedObject = null;
+        Object.SetParent(slide);
+        GetComponent<GroundDetect>()?.isGrounded = true;
+        myRb.Halt();
+        myCollider?.IsTrigger = true;
+        PlayClip(SlideAnimationName);
+    }
+
+    private void ChangeScale(Vector3 scale, float seconds)
+    {
+        seatScale?.Kill();
+        seatScale = Object.Scale(scale, seconds);
+    }
+
+    private void PlayClip(string clip)
+    {
+        if (myAnim is not null && clip.Length > 0)
+        {
+            myAnim.Play(clip);
+        }
+    }
+
+    private static void PlayFirstClip(ClipPlayer? player)
+    {
+        if (player is { Clips.Count: > 0 })
+        {
+            player.Play(player.Clips[0].Name);
+        }
     }
 }

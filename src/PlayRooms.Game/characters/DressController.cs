@@ -5,13 +5,26 @@ using PlayRooms.Runtime.UI;
 namespace PlayRooms.Game.Characters;
 
 /// <summary>
-/// A dress item: its own image is the unfolded dress (shown while carried or hung up), the
-/// image of its first child the folded one (shown while it lies in the room).
+/// A dress item: a whole outfit for one kind of character. Its own image is the unfolded dress
+/// (shown while carried or hung up), the image of its first child the folded one (shown while it
+/// lies in the room). Released over a character of its kind it swaps outfits with it.
 /// </summary>
 public sealed class DressController : Component
 {
     /// <summary>The kind of character that may wear it.</summary>
     public CharacterType dressOfCharacter;
+
+    public Sprite? body;
+
+    public Sprite? pant;
+
+    public Sprite? handLeft;
+
+    public Sprite? handRight;
+
+    public Sprite? legLeft;
+
+    public Sprite? legRight;
 
     public Image? myImage;
 
@@ -20,6 +33,16 @@ public sealed class DressController : Component
     public Sprite? myImageSprite;
 
     public Sprite? foldImageSprite;
+
+    /// <summary>The sprite the item gives the limb <paramref name="limb"/>; none for <see cref="DressPartsName.NotSet"/>.</summary>
+    public Sprite? LimbSprite(DressPartsName limb) => limb switch
+    {
+        DressPartsName.LeftHand => handLeft,
+        DressPartsName.RightHand => handRight,
+        DressPartsName.LeftLeg => legLeft,
+        DressPartsName.RightLeg => legRight,
+        _ => null,
+    };
 
     protected override void Start()
     {

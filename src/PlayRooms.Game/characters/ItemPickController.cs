@@ -1,13 +1,173 @@
+using System.Collections;
+using System.Numerics;
+using PlayRooms.Game.Play;
+using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Physics;
+using PlayRooms.Runtime.Scheduling;
+using PlayRooms.Runtime.Tweens;
+using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Characters;
 
 /// <summary>
-/// A holder on a character: a hand, the head or the mouth. So far it only says whether it holds
-/// an item; the drag-and-drop controller frees it when the child carries the held item away.
+/// A holder on a character: a hand, the head (a hat, a mask, glasses) or the mouth, a trigger area
+/// on a child of the character. An item of the holder's kind that the child carries in and lets go
+/// there is held at the holder's origin, still, until the child carries it away. Food and drink let
+/// go at the mouth are eaten: they shrink away with a munch or a slurp and grow back at home,
+/// emptied (see ItemPickController.Eating.cs).
 /// </summary>
-public sealed class ItemPickController : Component
+public sealed partial class ItemPickController : Component
 {
+    public const string NoCharacterLog = "Character Not Define";
+    public const string CarriedInLog = "Yes : ";
+    public const string PickLog = "Pick Item Stay : ";
+
+    /// <summary>Where a guitar sits in the hand that holds it, local to that hand.</summary>
+    public static readonly Vector3 GuitarPlace = new(-43, 34, 0);
+
+    public PickHolderType pickHolderType;
+
     /// <summary>The holder holds an item.</summary>
     public bool isPickingItem;
+
+    /// <summary>The item the child carried into the holder's trigger area.</summary>
+    public SceneObject? Object2BePicked;
+
+    /// <summary>The character that owns the holder.</summary>
+    public CharacterController? myParentCharcter;
+
+    private DragAndDropZorvel? drag;
+
+    /// <summary>True when an item of <paramref name="itemType"/> may be held by a holder of <paramref name="holder"/>.</summary>
+    public static bool Fits(ItemType itemType, PickHolderType holder) => holder switch
+    {
+        PickHolderType.hand => itemType == ItemType.hand,
+        PickHolderType.mask => itemType == ItemType.mask,
+        PickHolderType.hat => itemType == ItemType.hat,
+        PickHolderType.glasses => itemType == ItemType.glasses,
+        _ => false,
+    };
+
+    protected override void OnValidate()
+    {
+        if (myParentCharcter is null)
+        {
+            Log.Error(NoCharacterLog);
+        }
+
+        if (PlayNames.Contains(Name, PlayNames.MouthPart))
+        {
+            pickHolderType = PickHolderType.mouth;
+        }
+    }
+
+    protected override void Start() => drag = FindAnyObjectOfType<DragAndDropZorvel>();
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!OwnerPlays() || drag is null)
+        {
+            return;
+        }
+
+        var item = ItemOf(other);
+        if (item == drag.draggedObject)
+        {
+            Log.Info(CarriedInLog + item);
+            Object2BePicked = item;
+        }
+    }
+
+    protected override void OnTriggerStay2D(Collider2D other)
+    {
+        if (!OwnerPlays() || drag is null)
+        {
+            return;
+        }
+
+        var item = ItemOf(other);
+        if (!isPickingItem && item.GetComponent<GroundDetect>() is { } ground && Fits(ground.itemType, pickHolderType))
+        {
+            if (Object2BePicked is not null && Object2BePicked == drag.recenetDropObject)
+            {
+                Hold(item, other, ground);
+            }
+
+            return;
+        }
+
+        if (pickHolderType == PickHolderType.mouth && item.CompareTag(PlayTags.EatAbleItem)
+            && Object2BePicked is not null && Object2BePicked == drag.recenetDropObject)
+        {
+            Eat(item, other);
+        }
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!OwnerPlays())
+        {
+            return;
+        }
+
+        Object2BePicked = null;
+        if (Object.ChildCount == 0)
+        {
+            isPickingItem = false;
+        }
+    }
+
+    /// <summary>The item a collider belongs to: the object of its body, or its own.</summary>
+    private static SceneObject ItemOf(Collider2D collider) => collider.AttachedRigidbody?.Object ?? collider.Object;
+
+    private bool OwnerPlays() => myParentCharcter is { isPanel: false, IsDestroyed: false };
+
+    private void Hold(SceneObject item, Collider2D other, GroundDetect ground)
+    {
+        Log.Info(PickLog + Object2BePicked!.Name);
+        item.Layer = PlayLayers.HeldItem;
+        item.SetParent(Object);
+        other.IsTrigger = true;
+        Still(item);
+        item.LocalPosition = Vector3.Zero;
+        if (PlayNames.Contains(item.Name, PlayNames.GuitarPart))
+        {
+            HoldGuitar(item);
+        }
+
+        ground.pickedBy = this;
+        ground.isGrounded = true;
+        isPickingItem = true;
+    }
+
+    /// <summary>A guitar is held by the hand beside the holder (the first child of "Hand_1"), unless
+    /// the holder is a left one; either way at <see cref="GuitarPlace"/>, and it plays.</summary>
+    private void HoldGuitar(SceneObject guitar)
+    {
+        if (!PlayNames.Contains(Name, PlayNames.LeftPart))
+        {
+            var hand = Object.Parent?.Parent?.FindChild(PlayNames.Hand1);
+            if (hand is { ChildCount: > 0 })
+            {
+                guitar.SetParent(hand.GetChild(0));
+            }
+            else
+            {
+                Log.Error($"ItemPickController on '{Name}' finds no '{PlayNames.Hand1}' with a child beside it; the guitar stays in this holder");
+            }
+        }
+
+        guitar.LocalPosition = GuitarPlace;
+        guitar.GetComponent<AudioSource>()?.Play();
+    }
+
+    private static void Still(SceneObject item)
+    {
+        if (item.GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.Halt();
+            body.BodyType = RigidbodyType2D.Kinematic;
+        }
+    }
 }
