@@ -90,11 +90,11 @@ internal sealed class CharacterRoom
         Play.AddScenery(name, at, new Vector2(1.6f, 1.6f), trigger: true, PlayTags.Chair, parent);
 
     /// <summary>Carries <paramref name="thing"/> so that its middle is at <paramref name="to"/>, lets
-    /// go and waits a frame for the trigger contacts.</summary>
+    /// go and waits three frames, in which at least two physics steps deliver the trigger contacts.</summary>
     public void DropOn(SceneObject thing, Vector2 to)
     {
         Play.Carry(thing, to);
-        Play.Host.Frame();
+        Play.Host.Frame(3);
     }
 
     public void Seconds(double seconds) => Play.Seconds(seconds);

@@ -152,8 +152,9 @@ public class HolderTests
         var homeScale = glass.LocalScale;
         var mouth = CharacterRoom.Holder(kid, "Hold_Mouth");
 
+        // Checked a little after each step of the bite: 0.5, 1.1, 1.6, 3.4, 3.7 and 4.1 s after the drop.
         room.DropOn(glass, HolderPoint(mouth));
-        room.Seconds(0.5);
+        room.Seconds(0.45);
         Assert.InRange(glass.LocalScale.X, 0.01f, 0.99f);
         Assert.True(room.Drag.drinkSound!.IsPlaying);
 
@@ -169,9 +170,9 @@ public class HolderTests
         Assert.Equal(Vector3.Zero, glass.LocalScale);
         Assert.False(PlayRoom.Collider(glass).Enabled);
 
-        room.Seconds(1.9);
+        room.Seconds(1.8);
         Assert.Equal(Vector3.Zero, glass.LocalScale);
-        room.Seconds(0.2);
+        room.Seconds(0.3);
         Assert.True(glass.LocalScale.X > 0);
 
         room.Seconds(0.4);
