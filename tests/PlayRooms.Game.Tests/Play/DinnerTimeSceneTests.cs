@@ -21,7 +21,8 @@ public class DinnerTimeSceneTests
         Assert.Empty(room.Host.Logs.Errors);
         var items = DraggableItems().ToList();
         Assert.True(items.Count >= 20, $"only {items.Count} draggable items");
-        Assert.All(items, item =>
+        // A dress item's first child is its folded picture instead.
+        Assert.All(items.Where(i => i.GetComponent<DressController>() is null), item =>
         {
             Assert.True(item.ChildCount > 0 && item.GetChild(0).CompareTag(PlayTags.Shadow), $"{item.Name} has no shadow first");
             Assert.NotNull(item.GetComponent<RectTransform>());
@@ -63,6 +64,11 @@ public class DinnerTimeSceneTests
     [Fact]
     public void ACharacterDraggedOutOfThePanelGrowsToItsFullSizeAndStandsOnTheFloorOutsideTheKeepOutZones()
     {
+        var panel = room.Host.Engine.FindAnyObjectOfType<CharacterIcon>()!;
+        panel.IconClicked();
+        room.Host.Step(1);
+        panel.GirlGridClicked();
+        room.Host.Frame();
         var girl = Characters().First(c => c.GetComponent<CharacterController>()!.character == CharacterType.female);
         float panelScale = girl.LossyScale.X;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
@@ -106,6 +107,15 @@ internal static class DinnerFurniture
         return surface;
     }
 
+    /// <summary>Where a seated character's feet are on a chair, and its size there: a boy or a girl, then a small child.</summary>
+    private static readonly Vector2 SeatedPlace = new(0, 30);
+
+    private static readonly Vector2 SeatedScale = new(0.85f, 0.85f);
+
+    private static readonly Vector2 SeatedChildPlace = new(0, 60);
+
+    private static readonly Vector2 SeatedChildScale = new(0.9f, 0.9f);
+
     private static void AddChair(DinnerBuild build, string name, float x)
     {
         build.AddFloorShadow(build.Canvas, name + " shadow", x, -318, 170);
@@ -113,6 +123,12 @@ internal static class DinnerFurniture
         chair.Tag = PlayTags.Chair;
         var seat = PlaySpaceKit.AddBaseBox(chair, new Vector2(140, 70), isTrigger: true);
         seat.Offset = new Vector2(0, 108);
+        var place = chair.AddComponent<ChairColliderController>();
+        place._position = SeatedPlace;
+        place._scale = SeatedScale;
+        place._scaleFemale = SeatedScale;
+        place._childPosition = SeatedChildPlace;
+        place._childScale = SeatedChildScale;
     }
 
     /// <summary>The bin in the front corner: its first child marks the mouth that thrown items hop into.</summary>

@@ -40,6 +40,7 @@ public static class DinnerTimePlaySpace
         var panel = DinnerPanel.Add(build);
         var items = canvas.CreateChild(ItemParentName);
         DinnerItems.Add(build, fixtures, items);
+        DinnerWardrobe.Add(build, fixtures, items);
 
         var floor = canvas.CreateChild("Floor band");
         var limits = floor.AddComponent<GroundLimits>();
