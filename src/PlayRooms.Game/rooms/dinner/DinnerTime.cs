@@ -2,6 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Tweens;
 
@@ -74,6 +75,7 @@ public sealed class DinnerTime : Component, ICashNoteCounter
         activePizzaInScene += 1;
         var pizza = Instantiate(tempNewPizza, pizzaBoard);
         pizza.Name = PlayNames.PizzaPart + activePizzaInScene;
+        pizza.SetActive(true);
         var ground = pizza.GetComponent<GroundDetect>()!;
         ground.myLocalScale = Vector3.One;
         ground.RegenerateAfterBin_Custum(NewPizzaGrowDelaySeconds);
@@ -122,7 +124,7 @@ public sealed class DinnerTime : Component, ICashNoteCounter
         myAudio = GetComponent<AudioSource>();
     }
 
-    /// <summary>A copy of the model pizza, sized to nothing in the middle of the board, whose home is there.</summary>
+    /// <summary>A hidden copy of the model pizza, sized to nothing in the middle of the board, whose home is there.</summary>
     private void MakePizzaTemplate(SceneObject model, SceneObject board)
     {
         if (model.GetComponent<GroundDetect>() is null)
@@ -136,8 +138,9 @@ public sealed class DinnerTime : Component, ICashNoteCounter
         template.LocalScale = Vector3.Zero;
         template.Name = TemplatePizzaName;
 
-        // Nothing can touch a pizza of no size; each copy gets its collider back once it has grown.
-        template.GetComponent<Runtime.Physics.BoxCollider2D>()?.Enabled = false;
+        // The template takes no part in play; each copy gets its collider back once it has grown.
+        template.SetActive(false);
+        template.GetComponent<BoxCollider2D>()?.Enabled = false;
         var ground = template.GetComponent<GroundDetect>()!;
         ground.myInitialParent = board;
         ground.myInitinalPos = Vector3.Zero;

@@ -49,6 +49,7 @@ public static class DinnerTimePlaySpace
         limits.notInGround = [.. fixtures.KeepOutZones];
 
         AddController(scene, items, panel);
+        DinnerMachines.Add(build, items);
     }
 
     private static void AddController(Scene scene, SceneObject items, ScrollView panel)
