@@ -57,6 +57,12 @@ public class DinnerRoomMachinesTests
         var burger = room.Find(PlayNames.NewBurgerPart + 1);
         Assert.True(burger.GetComponent<Image>()!.Shown);
         Assert.Same(tray, bun.Parent);
+
+        // The bun warmed the grill on its way in; with it gone the glow fades and the sizzle stops.
+        var glow = grill.GetComponent<EnableDisableSpriteOnClick>()!.workingImage!;
+        room.Host.Step(1.1);
+        Assert.Equal(0, glow.Alpha);
+        Assert.False(grill.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Empty(room.Host.Logs.Errors);
     }
 
@@ -117,14 +123,17 @@ public class DinnerRoomMachinesTests
         Assert.False(glow.Shown);
     }
 
-    private static Vector2 GrillPlate(SceneObject grill)
+    /// <summary>The middle of the grill's plate, where the burger is put together.</summary>
+    private static Vector2 GrillPlate(SceneObject grill) => MiddleOfBox(grill.FindChild("Grill middle")!);
+
+    private static Vector2 SlotMiddle(SceneObject slot) => MiddleOfBox(slot);
+
+    private static Vector2 MiddleOfBox(SceneObject holder)
     {
-        var box = grill.GetComponent<BoxCollider2D>()!;
-        var middle = grill.TransformPoint(new Vector3(box.Offset, 0));
+        var box = holder.GetComponent<BoxCollider2D>()!;
+        var middle = holder.TransformPoint(new Vector3(box.Offset, 0));
         return new Vector2(middle.X, middle.Y);
     }
-
-    private static Vector2 SlotMiddle(SceneObject slot) => GrillPlate(slot);
 
     private void Tap(SceneObject button) => TapAt(PlayRoom.Middle(button));
 

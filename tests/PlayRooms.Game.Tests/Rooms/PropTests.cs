@@ -52,6 +52,7 @@ public class PropTests
 
         animation.AnimationStatus(true);
         animation.AnimationStatus(true);
+        animation.PlaySpriteAnimation();
 
         Assert.Equal([0, 1, 2, 3, 0], FramesEveryStep(image, 5, alreadyStarted: true));
     }

@@ -38,13 +38,14 @@ public sealed class CustumSpriteAnimation : Component
     public void AnimationStatus(bool action)
     {
         playAnimation = action;
-        StopCoroutine_Custum();
         PlaySpriteAnimation();
     }
 
-    /// <summary>Starts one run of the frames; a looping or ping-pong run starts the next itself.</summary>
+    /// <summary>Starts one run of the frames in place of any running one; a looping or ping-pong run
+    /// starts the next itself.</summary>
     public void PlaySpriteAnimation()
     {
+        StopCoroutine_Custum();
         if (IsActiveAndEnabled)
         {
             running = StartSequence(Runs());

@@ -39,10 +39,14 @@ internal static class DinnerGrill
         var grill = build.AddScenery(behind, PlayNames.GridOnFire, Art + "grill", GrillX, LedgeTop - 6, 0.65f);
         var glow = PlaySpaceKit.AddPart(grill.Object, "Fire glow", build.Art(Art + "grill_glow"), 0, 40, 170, 85);
         glow.Color = Color.White.WithAlpha(0);
-        var plate = PlaySpaceKit.AddBaseBox(grill.Object, new Vector2(140, 70), isTrigger: true);
-        plate.Offset = new Vector2(0, PlateY - LedgeTop + 6 + 25);
-        grill.Object.AddComponent<BurgerCollisonHandler>();
+        // The fire reaches a little beyond the plate, so a piece brought to the grill warms it up on
+        // its way in; the middle of the plate, where the burger is put together, takes the piece.
+        var fire = PlaySpaceKit.AddBaseBox(grill.Object, new Vector2(170, 110), isTrigger: true);
+        fire.Offset = new Vector2(0, PlateY - LedgeTop + 6 + 35);
         grill.Object.AddComponent<EnableDisableSpriteOnClick>().workingImage = glow;
+        var middle = PlaySpaceKit.AddPoint(grill.Object, "Grill middle", 0, PlateY - LedgeTop + 6);
+        PlaySpaceKit.AddBaseBox(middle, new Vector2(110, 50), isTrigger: true);
+        middle.AddComponent<BurgerCollisonHandler>();
         var sizzle = grill.Object.AddComponent<AudioSource>();
         sizzle.Clip = DinnerMachineSounds.Sizzle;
         sizzle.Loop = true;
