@@ -35,7 +35,8 @@ internal static class DinnerDessertMachines
 
     private const float SpoutSpacing = 19f;
 
-    private const float SpoutY = 94f;
+    /// <summary>Height of the juice spouts' mouths, over the top of a glass standing in the slot.</summary>
+    private const float SpoutY = 118f;
 
     public const float StreamSeconds = 0.5f;
 
@@ -53,7 +54,7 @@ internal static class DinnerDessertMachines
         build.AddScenery(behind, "Machine cabinet", Art + "machine_counter", CabinetX, CabinetBottom);
 
         build.AddScenery(behind, "Ice-cream machine", Art + "icecream_machine", IceCreamX, CabinetTop, 0.8f);
-        var iceCream = AddSlot(behind, "IceCream_" + PlayNames.BowlPart + "Slot", IceCreamX, DinnerMachineSounds.Scoop);
+        var iceCream = AddSlot(behind, "IceCream_" + PlayNames.BowlPart + "Slot", IceCreamX, CabinetTop + 12, DinnerMachineSounds.Scoop);
         for (int i = 0; i < IceCreamButtons.Length; i++)
         {
             int flavour = i + 1;
@@ -62,7 +63,7 @@ internal static class DinnerDessertMachines
         }
 
         build.AddScenery(behind, "Juice machine", Art + "juice_machine", JuiceX, CabinetTop, 0.8f);
-        var juice = AddSlot(behind, "Juice_" + PlayNames.GlassPart + "Slot", JuiceX, DinnerMachineSounds.Pour);
+        var juice = AddSlot(behind, "Juice_" + PlayNames.GlassPart + "Slot", JuiceX, CabinetTop, DinnerMachineSounds.Pour);
         juice.juiceParticle = [.. JuiceColours.Select((hex, i) => AddStream(behind, i, hex))];
         for (int i = 0; i < JuiceButtons.Length; i++)
         {
@@ -77,9 +78,9 @@ internal static class DinnerDessertMachines
         AddGlass(build, items, "Glass_4", -470, DishY);
     }
 
-    private static IcecreamBowlCollisionController AddSlot(SceneObject behind, string name, float x, AudioClip sound)
+    private static IcecreamBowlCollisionController AddSlot(SceneObject behind, string name, float x, float y, AudioClip sound)
     {
-        var slot = PlaySpaceKit.AddPoint(behind, name, x, CabinetTop + 12);
+        var slot = PlaySpaceKit.AddPoint(behind, name, x, y);
         PlaySpaceKit.AddBaseBox(slot, new Vector2(100, 90), isTrigger: true);
         slot.AddComponent<AudioSource>().Clip = sound;
         return slot.AddComponent<IcecreamBowlCollisionController>();
