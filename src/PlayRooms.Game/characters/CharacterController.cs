@@ -62,6 +62,10 @@ public sealed partial class CharacterController : Component
     private Vector3 myScale = Vector3.One;
     private Tween? seatMove;
     private Tween? seatScale;
+    private int panelGridContacts;
+
+    /// <summary>The character lies over a grid of the character panel, which takes it when it is let go there.</summary>
+    public bool IsOverPanelGrid => panelGridContacts > 0;
 
     /// <summary>Leaves the seat: standing size again over <see cref="StandUpSeconds"/>, the idle clip,
     /// and the blink cycle from its start. Called at every pick-up.</summary>
@@ -142,6 +146,11 @@ public sealed partial class CharacterController : Component
             canChangeDress = true;
         }
 
+        if (other.Object.CompareTag(PlayTags.GridCollider))
+        {
+            panelGridContacts++;
+        }
+
         // Only a character let go while it already overlaps a seat sits: one that falls into it does not.
         if (other.Object.CompareTag(PlayTags.Chair) && drag is not null)
         {
@@ -182,6 +191,11 @@ public sealed partial class CharacterController : Component
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
+        if (other.Object.CompareTag(PlayTags.GridCollider))
+        {
+            panelGridContacts = Math.Max(0, panelGridContacts - 1);
+        }
+
         if (!isPanel && other.GetComponent<DressController>() is not null)
         {
             dressToChange = null;

@@ -181,7 +181,8 @@ public sealed partial class GroundDetect : Component
         FloorTest();
         var corner = limits.lowerLeft!.Position;
         var position = Object.Position;
-        if (position.Y < corner.Y)
+        // A character let go over the character panel, below the floor band, is the panel's to take.
+        if (position.Y < corner.Y && GetComponent<CharacterController>() is not { IsOverPanelGrid: true })
         {
             Log.Info(FlyOutLog);
             body.Halt();

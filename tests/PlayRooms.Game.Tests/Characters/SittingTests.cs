@@ -172,6 +172,20 @@ public class SittingTests
     }
 
     [Fact]
+    public void APanelGridBelowTheFloorBandTakesACharacterLetGoOverItBeforeTheFloorPutsItBack()
+    {
+        var grid = room.Play.AddScenery("Grid", new Vector2(3, PlayRoom.Bottom - 1.2f), new Vector2(4, 1.6f), trigger: true, PlayTags.GridCollider);
+        var character = room.AddCharacter("Kid", CharacterType.female, new Vector2(-4, -2));
+
+        room.DropOn(character.Object, PlayRoom.Flat(grid));
+        room.Seconds(0.5);
+
+        Assert.True(character.isPanel);
+        Assert.Same(grid, character.Object.Parent);
+        Assert.DoesNotContain(GroundDetect.FlyOutLog, room.Infos);
+    }
+
+    [Fact]
     public void OnASlideACharacterPlaysItsSlideClipWhoseEndSendsItBackAmongTheItems()
     {
         var slide = room.Play.AddScenery("Slide", new Vector2(4, -1), new Vector2(2, 2), trigger: true, PlayTags.SlideCollider);
