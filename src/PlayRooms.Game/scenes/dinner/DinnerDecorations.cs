@@ -26,7 +26,7 @@ internal static class DinnerDecorations
 
     private static void AddFan(DinnerBuild build, SceneObject behind)
     {
-        var fan = build.AddScenery(behind, "Ceiling fan", Art + "fan_1", -560, 459, 0.9f);
+        var fan = build.AddScenery(behind, "Ceiling fan", Art + "fan_1", -560, 430, 1.1f);
         var turning = fan.Object.AddComponent<CustumSpriteAnimation>();
         turning.spriteAnimation = [build.Art(Art + "fan_1"), build.Art(Art + "fan_2"), build.Art(Art + "fan_3")];
         turning.loop = true;
