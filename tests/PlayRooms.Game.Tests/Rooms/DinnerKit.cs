@@ -136,9 +136,11 @@ internal sealed class DinnerKit
     private void AddGrill()
     {
         Grill = Room.AddScenery(PlayNames.GridOnFire, GrillAt, new Vector2(2, 1), trigger: true);
+        var middle = Room.AddScenery("Grill middle", GrillAt, new Vector2(2, 1), trigger: true, parent: Grill);
+        middle.AddComponent<BurgerCollisonHandler>();
+        middle.AddComponent<AudioSource>().Clip = new AudioClip("chime", 0.3f);
         var top = Room.AddScenery("Grill top", GrillAt - new Vector2(0, 0.5f), new Vector2(2, 0.2f), trigger: false, PlayTags.Table);
         top.Layer = PlayLayers.Surface;
-        Grill.AddComponent<BurgerCollisonHandler>();
         Glow = Room.Canvas.CreateChild("Fire glow").AddComponent<Image>();
         Glow.Color = Color.White.WithAlpha(0);
         Grill.AddComponent<EnableDisableSpriteOnClick>().workingImage = Glow;

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Game.Tests.Play;
+using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;
 
@@ -84,6 +85,9 @@ public class GrillTests
         Assert.Same(kit.Room.Items, kit.Top.Parent);
         Assert.Same(kit.Room.Items, kit.TomatoSlice.Parent);
         Assert.Equal([true, false, true, false], Shown(Burger(1)));
+
+        // Only the base and the cheese went on, each with its sound.
+        Assert.Equal(2, kit.Room.Host.Audio.Calls.Count(c => c.Kind == AudioCallKind.Start && c.ClipId == "chime"));
     }
 
     [Fact]
@@ -113,14 +117,14 @@ public class GrillTests
         kit.PutOnGrill(kit.LettuceLeaf);
         kit.Room.Seconds(0.1);
         Assert.InRange(kit.Glow.Alpha, 0.2f, 0.8f);
-        Assert.True(kit.Grill.GetComponent<Runtime.Audio.AudioSource>()!.IsPlaying);
+        Assert.True(kit.Grill.GetComponent<AudioSource>()!.IsPlaying);
 
         kit.Room.Seconds(0.15);
         Assert.Equal(1, kit.Glow.Alpha);
 
         kit.Room.Carry(kit.LettuceLeaf, new Vector2(1.5f, -1));
         kit.Room.Seconds(0.05);
-        Assert.False(kit.Grill.GetComponent<Runtime.Audio.AudioSource>()!.IsPlaying);
+        Assert.False(kit.Grill.GetComponent<AudioSource>()!.IsPlaying);
         kit.Room.Seconds(0.5);
         Assert.InRange(kit.Glow.Alpha, 0.05f, 0.95f);
         kit.Room.Seconds(0.55);

@@ -1,4 +1,5 @@
 using PlayRooms.Game.Play;
+using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
@@ -9,7 +10,8 @@ namespace PlayRooms.Game.Rooms.Dinner;
 /// The grill, where a burger is put together from the pieces that touch it, even while they are
 /// still in the finger: a base first, then the two fillings in either order, then the top, after
 /// which the finished burger can be dragged away and the next piece starts a new one. A piece that
-/// fits is taken: its part of the burger shows and the piece is back in its tray at once.
+/// fits is taken: its part of the burger shows, the grill's audio source (if any) plays, and the
+/// piece is back in its tray at once.
 /// </summary>
 public sealed class BurgerCollisonHandler : Component
 {
@@ -95,8 +97,9 @@ public sealed class BurgerCollisonHandler : Component
     }
 
     /// <summary>The finger lets go of the piece, and it is back in its tray, resting, ready to be used again.</summary>
-    private static void Take(SceneObject piece)
+    private void Take(SceneObject piece)
     {
+        GetComponent<AudioSource>()?.Play();
         piece.SetActive(false);
         if (DragAndDropZorvel.Instance is { } drag && drag.draggedObject == piece)
         {

@@ -47,6 +47,7 @@ internal static class DinnerGrill
         var middle = PlaySpaceKit.AddPoint(grill.Object, "Grill middle", 0, PlateY - LedgeTop + 6);
         PlaySpaceKit.AddBaseBox(middle, new Vector2(110, 50), isTrigger: true);
         middle.AddComponent<BurgerCollisonHandler>();
+        middle.AddComponent<AudioSource>().Clip = DinnerMachineSounds.PieceOn;
         var sizzle = grill.Object.AddComponent<AudioSource>();
         sizzle.Clip = DinnerMachineSounds.Sizzle;
         sizzle.Loop = true;

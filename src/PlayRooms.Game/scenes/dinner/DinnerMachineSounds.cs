@@ -12,6 +12,9 @@ internal static class DinnerMachineSounds
     /// <summary>Looped while a burger piece lies on the grill.</summary>
     public static readonly AudioClip Sizzle = new("sizzle", 1.2f);
 
+    /// <summary>A burger piece goes onto the burger.</summary>
+    public static readonly AudioClip PieceOn = new("thud", 0.3f);
+
     public static readonly AudioClip Scoop = new("pop", 0.25f);
 
     public static readonly AudioClip Pour = new("splash", 0.6f);
