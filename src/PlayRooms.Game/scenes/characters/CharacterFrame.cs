@@ -26,7 +26,7 @@ internal sealed record CharacterFrame(
             box * scale,
             At(headX - handDx, handY),
             At(headX + handDx, handY),
-            At(headX, headY - headRadius + 14),
+            At(headX, headY - headRadius + 26),
             At(headX, headY + 26),
             At(headX, headY + 44),
             At(headX, headY + 36));

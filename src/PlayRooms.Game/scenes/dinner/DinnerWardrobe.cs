@@ -23,12 +23,12 @@ internal static class DinnerWardrobe
 
     private static readonly (string Name, string Art, ItemType Kind, float X, float Y, float Width)[] Wearables =
     [
-        ("Hat_Cap", "hat_cap", ItemType.hat, 560, -362, 110),
-        ("Glasses_Star", "glasses_star", ItemType.glasses, 680, -372, 104),
+        ("Hat_Cap", "hat_cap", ItemType.hat, -40, -372, 110),
+        ("Glasses_Star", "glasses_star", ItemType.glasses, -450, -375, 104),
         ("Mask_Cat", "mask_cat", ItemType.mask, 230, -250, 100),
-        ("Hat_Crown", "hat_crown", ItemType.hat, -420, -372, 96),
-        ("Glasses_Round", "glasses_round", ItemType.glasses, -160, -374, 100),
-        ("Mask_Hero", "mask_hero", ItemType.mask, 10, -372, 110),
+        ("Hat_Crown", "hat_crown", ItemType.hat, -580, -172, 96),
+        ("Glasses_Round", "glasses_round", ItemType.glasses, -165, -374, 100),
+        ("Mask_Hero", "mask_hero", ItemType.mask, 150, -288, 110),
     ];
 
     public static void Add(DinnerBuild build, DinnerFixtures fixtures, SceneObject items)
@@ -48,8 +48,8 @@ internal static class DinnerWardrobe
         boys.Object.LocalPosition = DummyClothsColiderController.MaleDressPlace;
         boys.GetComponent<Image>()!.Shown = true;
         boys.Object.GetChild(0).GetComponent<Image>()!.Shown = false;
-        AddDress(build, items, "Dress_Girl", CharacterType.female, 640, -262);
-        AddDress(build, items, "Dress_Child", CharacterType.child, 750, -222);
+        AddDress(build, items, "Dress_Girl", CharacterType.female, 330, -160);
+        AddDress(build, items, "Dress_Child", CharacterType.child, -695, -168);
     }
 
     private static void Wear(SceneObject item, ItemType kind) => item.GetComponent<GroundDetect>()!.itemType = kind;
