@@ -86,6 +86,35 @@ public class DinnerCharactersTests
         Assert.Empty(room.Host.Logs.Errors);
     }
 
+    [Fact]
+    public void TheBoysDressTakenOffTheDummySwapsOutfitsWithABoyAndHangsBackCarryingHisOldOne()
+    {
+        Open(panel.BoyGridClicked);
+        var boy = Cast(panel.maleGrid!).First(c => c.character == CharacterType.male);
+        room.Host.DragWorld(BoxMiddle(boy.Object), new Vector2(-2.6f, -2.6f), steps: 8);
+        room.Host.Step(0.5);
+        var ownTop = boy.clothInfo.body!.Sprite;
+        var dummy = room.Host.Engine.FindAnyObjectOfType<DummyClothsColiderController>()!;
+        var dress = room.Find("Dress_Boy").GetComponent<DressController>()!;
+        var newTop = dress.body;
+
+        room.Host.DragWorld(BoxMiddle(dress.Object), BoxMiddle(boy.Object), steps: 8);
+        room.Host.Step(0.3);
+        Assert.False(dummy.hasDress);
+        Assert.Same(newTop, boy.clothInfo.body!.Sprite);
+        Assert.Same(ownTop, dress.body);
+
+        // The boy goes out of the way first: a touch on the dress lying over him might take him instead.
+        room.Host.DragWorld(BoxMiddle(boy.Object) + new Vector2(0, 0.6f), new Vector2(-5f, -2.8f), steps: 8);
+        room.Host.Step(0.3);
+        room.Host.DragWorld(BoxMiddle(dress.Object), BoxMiddle(dummy.Object), steps: 8);
+        room.Host.Step(0.3);
+        Assert.True(dummy.hasDress);
+        Assert.Same(dummy.Object, dress.Object.Parent);
+        Assert.Same(dress.myImageSprite, dress.myImage!.Sprite);
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
     private static List<CharacterController> Cast(SceneObject grid) =>
         grid.GetComponentsInChildren<CharacterController>(includeInactive: true);
 
