@@ -73,14 +73,17 @@ public sealed partial class ItemPickController
         return false;
     }
 
+    /// <summary>Empties the filling: the three children from the first one named "Filling". Our
+    /// items always have their shadow first, so the filling is looked for after the shadow.</summary>
     private static void Empty(SceneObject item)
     {
-        if (item.ChildCount == 0 || !PlayNames.Contains(item.GetChild(0).Name, PlayNames.FillingPart))
+        int first = item.ChildCount > 0 && item.GetChild(0).CompareTag(PlayTags.Shadow) ? 1 : 0;
+        if (item.ChildCount <= first || !PlayNames.Contains(item.GetChild(first).Name, PlayNames.FillingPart))
         {
             return;
         }
 
-        for (int i = 0; i < FillingLayers && i < item.ChildCount; i++)
+        for (int i = first; i < first + FillingLayers && i < item.ChildCount; i++)
         {
             item.GetChild(i).GetComponent<Image>()?.FillAmount = 0;
         }

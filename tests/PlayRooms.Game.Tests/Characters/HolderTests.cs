@@ -182,6 +182,21 @@ public class HolderTests
     }
 
     [Fact]
+    public void AGlassWithItsShadowFirstIsEmptiedFromItsFillingOnAndKeepsItsShadow()
+    {
+        var glass = room.AddItem("Glass_1", new Vector2(-4, -2), tag: PlayTags.EatAbleItem);
+        var layers = new[] { "Filling", "Foam", "Straw", "Front" }.Select(name => glass.CreateChild(name).AddComponent<Image>()).ToList();
+        var shadow = PlayRoom.ShadowOf(glass);
+        shadow.FillMethod = FillMethod.Vertical;
+
+        room.DropOn(glass, HolderPoint(CharacterRoom.Holder(kid, "Hold_Mouth")));
+        room.Seconds(ItemPickController.BiteSeconds + 0.1);
+
+        Assert.Equal(1f, shadow.FillAmount);
+        Assert.Equal([0f, 0f, 0f, 1f], layers.Select(l => l.FillAmount));
+    }
+
+    [Fact]
     public void AnEatenItemThatIsGoneBeforeItsReturnIsReported()
     {
         var apple = room.AddItem("Apple", new Vector2(-4, -2), tag: PlayTags.EatAbleItem);

@@ -58,12 +58,13 @@ internal static class DinnerItems
         build.AddItem(items, "Banana", "dinner/banana", 140, -362, 104, Food).Fridge();
     }
 
-    /// <summary>A juice glass: its back, then the shadow, the juice (filled from the bottom) and its front.</summary>
+    /// <summary>A juice glass: its back, then the shadow, the juice (filled from the bottom; drinking
+    /// it empties it) and its front.</summary>
     private static SceneObject AddGlass(DinnerBuild build, SceneObject parent, string name, float x, float y)
     {
         var glass = build.AddItem(parent, name, "dinner/glass", x, y, 80, Food);
         var size = glass.GetComponent<RectTransform>()!.Size;
-        var juice = PlaySpaceKit.AddPart(glass, "Juice", build.Art("dinner/glass_juice"), 0, 0, size.X, size.Y);
+        var juice = PlaySpaceKit.AddPart(glass, PlayNames.FillingPart, build.Art("dinner/glass_juice"), 0, 0, size.X, size.Y);
         juice.FillMethod = FillMethod.Vertical;
         PlaySpaceKit.AddPart(glass, "Front", build.Art("dinner/glass_front"), 0, 0, size.X, size.Y);
         return glass;
