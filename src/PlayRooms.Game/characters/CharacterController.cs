@@ -243,18 +243,17 @@ public sealed partial class CharacterController : Component
 
     private void TakeSeatPlace(ChairColliderController place)
     {
-        (Vector2 position, Vector2 scale) = character switch
-        {
-            CharacterType.male => (place._position, place._scale),
-            CharacterType.female => (place._position, place._scaleFemale),
-            CharacterType.child => (place._childPosition, place._childScale),
-            _ => (Vector2.Zero, Vector2.Zero),
-        };
-        if (character is CharacterType.notDefine)
+        if (character is not (CharacterType.male or CharacterType.female or CharacterType.child))
         {
             return;
         }
 
+        (Vector2 position, Vector2 scale) = character switch
+        {
+            CharacterType.male => (place._position, place._scale),
+            CharacterType.female => (place._position, place._scaleFemale),
+            _ => (place._childPosition, place._childScale),
+        };
         seatMove?.Kill();
         seatMove = Object.LocalMove(new Vector3(position, 0), SitDownSeconds);
         ChangeScale(new Vector3(scale, 0), SitDownSeconds);

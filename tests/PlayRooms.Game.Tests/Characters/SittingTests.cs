@@ -42,6 +42,22 @@ public class SittingTests
     }
 
     [Fact]
+    public void ACharacterOfNoKindSitsOnAPlacedSeatWhereItWasLetGo()
+    {
+        var seat = PlacedSeat("Chair");
+        var character = room.AddCharacter("Kid", CharacterType.notDefine, new Vector2(-4, -2));
+
+        room.DropOn(character.Object, SeatAt);
+        var letGo = character.Object.Position;
+        room.Seconds(0.5);
+
+        Assert.True(character.sitOnChair);
+        Assert.Same(seat, character.Object.Parent);
+        AssertNear(letGo, character.Object.Position);
+        AssertNear(Vector3.One, character.Object.LocalScale);
+    }
+
+    [Fact]
     public void ACharacterLetGoAboveASeatThatFallsIntoItDoesNotSit()
     {
         var seat = PlacedSeat("Chair");
