@@ -138,6 +138,9 @@ public sealed partial class CharacterController : Component
         Blink();
     }
 
+    // Switched off with its grid, the character hears no leave; it hears the enters again when back.
+    protected override void OnDisable() => panelGridContacts = 0;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!isPanel && other.GetComponent<DressController>() is { } dress && dress.dressOfCharacter == character)

@@ -202,6 +202,26 @@ public class SittingTests
     }
 
     [Fact]
+    public void ACharacterTakenOutOfAGridThatWasClosedAndOpenedAgainIsPutBackOnTheFloorWhenLetGoBelowIt()
+    {
+        var panel = room.Play.Canvas.CreateChild("Panel");
+        var grid = room.Play.AddScenery("Grid", new Vector2(3, PlayRoom.Bottom - 1.2f), new Vector2(4, 1.6f), trigger: true, PlayTags.GridCollider, panel);
+        var character = room.AddCharacter("Kid", CharacterType.female, new Vector2(-4, -2));
+        room.DropOn(character.Object, PlayRoom.Flat(grid));
+        panel.SetActive(false);
+        room.Seconds(0.1);
+        panel.SetActive(true);
+        room.Seconds(0.1);
+
+        room.DropOn(character.Object, new Vector2(-3, PlayRoom.Bottom - 1.5f));
+        room.Seconds(0.5);
+
+        Assert.False(character.isPanel);
+        Assert.Contains(GroundDetect.FlyOutLog, room.Infos);
+        Assert.True(character.Object.Position.Y > PlayRoom.Bottom);
+    }
+
+    [Fact]
     public void OnASlideACharacterPlaysItsSlideClipWhoseEndSendsItBackAmongTheItems()
     {
         var slide = room.Play.AddScenery("Slide", new Vector2(4, -1), new Vector2(2, 2), trigger: true, PlayTags.SlideCollider);
