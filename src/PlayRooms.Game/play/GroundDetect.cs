@@ -105,6 +105,10 @@ public sealed partial class GroundDetect : Component
         limits = FindAnyObjectOfType<GroundLimits>();
         body = GetComponent<Rigidbody2D>();
         box = GetComponent<BoxCollider2D>();
+
+        // Things stand upright wherever they land: a halted body keeps no speed but would keep a
+        // spin, and a spinning box carries its base point round the room in circles.
+        body?.FreezeRotation = true;
         if (Object.Parent?.GetComponent<ShelfColliderController>() is { } shelf)
         {
             shelf.isBusy = true;
@@ -181,8 +185,10 @@ public sealed partial class GroundDetect : Component
         FloorTest();
         var corner = limits.lowerLeft!.Position;
         var position = Object.Position;
-        // A character let go over the character panel, below the floor band, is the panel's to take.
-        if (position.Y < corner.Y && GetComponent<CharacterController>() is not { IsOverPanelGrid: true })
+        // A character let go over the character panel, below the floor band, is the panel's to take
+        // while it is still the drop the panel looks at; after the next touch the floor takes it back.
+        bool panelTakesIt = GetComponent<CharacterController>() is { IsOverPanelGrid: true } && drag?.recenetDropObject == Object;
+        if (position.Y < corner.Y && !panelTakesIt)
         {
             Log.Info(FlyOutLog);
             body.Halt();

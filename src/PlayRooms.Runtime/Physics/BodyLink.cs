@@ -170,6 +170,11 @@ internal sealed class BodyLink
             Body.BodyType = ToAether(type);
         }
 
+        if (Body.FixedRotation != Rigidbody.FreezeRotation)
+        {
+            Body.FixedRotation = Rigidbody.FreezeRotation;
+        }
+
         float scale = Rigidbody.GravityScale;
         if (!scale.Equals(requestedGravityScale))
         {

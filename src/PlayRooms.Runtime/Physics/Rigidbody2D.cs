@@ -6,7 +6,7 @@ namespace PlayRooms.Runtime.Physics;
 /// <summary>
 /// Puts its object into the 2D physics world. Colliders on the object and on children without a
 /// body of their own belong to it. Before every physics step the body takes any settings changed
-/// since the last one (body type, gravity scale, simulated flag) and, when the object was moved by
+/// since the last one (body type, gravity scale, frozen rotation, simulated flag) and, when the object was moved by
 /// the game, the object's world position and rotation; after the step a dynamic body, or a
 /// kinematic one moving by its velocity, writes its new position and rotation back to the object.
 /// A body that is disabled, not simulated or on an inactive object makes no contacts.
@@ -23,6 +23,9 @@ public sealed class Rigidbody2D : Component
 
     /// <summary>When off, the body and its colliders leave the simulation, contacts and queries.</summary>
     public bool Simulated { get; set; } = true;
+
+    /// <summary>On: contacts never turn the body, so its object keeps the rotation the game gives it.</summary>
+    public bool FreezeRotation { get; set; }
 
     /// <summary>Linear velocity in world units per second. A value that is not a number is refused with an error line.</summary>
     public Vector2 Velocity

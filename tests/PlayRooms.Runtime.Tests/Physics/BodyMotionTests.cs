@@ -23,6 +23,28 @@ public class BodyMotionTests
         Assert.Equal(-9.81f * gravityScale, body.Velocity.Y, 0.05f);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABoxLandingOnACornerTumblesUnlessItsRotationIsFrozen(bool frozen)
+    {
+        var scene = new PhysicsScene();
+        scene.Box("Ledge", new Vector2(0, 0), RigidbodyType2D.Static);
+        var cup = scene.Box("Cup", new Vector2(0.8f, 1.5f), RigidbodyType2D.Dynamic);
+        cup.GetComponent<Rigidbody2D>()!.FreezeRotation = frozen;
+
+        scene.Steps(60);
+
+        if (frozen)
+        {
+            Assert.Equal(0, cup.Rotation);
+        }
+        else
+        {
+            Assert.True(MathF.Abs(cup.Rotation) > 10, $"turned only {cup.Rotation} degrees");
+        }
+    }
+
     [Fact]
     public void AKinematicBodySwitchedToDynamicStartsFalling()
     {

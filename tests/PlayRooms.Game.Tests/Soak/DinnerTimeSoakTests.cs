@@ -1,0 +1,26 @@
+using PlayRooms.Game.Tests.Play;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Tests.Soak;
+
+[Collection(PlayCollection.Name)]
+public class DinnerTimeSoakTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void RandomTapsAndDragsEverywhereBreakNothingAndLoseNothing(int seed)
+    {
+        var room = new DinnerRoom();
+        var watch = new RoomWatch(room.Host);
+        var buttons = room.Host.Engine.FindObjectsOfType<Button>();
+        var monkey = new RoomMonkey(room.Host, seed, watch.AfterFrame);
+        int frames = SoakLength.Frames / 2;
+
+        monkey.Play(frames);
+
+        Assert.True(watch.PickUps >= frames / 500, $"only {watch.PickUps} things were picked up in {watch.Frame} frames");
+        Assert.True(watch.ThingsSeen >= watch.ThingsAtStart);
+        Assert.All(buttons, b => Assert.Contains(b, monkey.TappedButtons));
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using PlayRooms.Game.Play;
+using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Physics;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Tests.Soak;
+
+/// <summary>
+/// A seeded child at the screen: taps and drags at random points, grabs whatever items and
+/// characters the room holds, and taps every button of the room in turn, one frame at a time.
+/// Positions are screen pixels from the bottom-left; the room is found anew before every gesture,
+/// so things the room makes while it is played are played with too.
+/// </summary>
+internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryFrame)
+{
+    private readonly Random random = new(seed);
+    private readonly Queue<Button> buttonsToTap = new();
+
+    /// <summary>Every button tapped at least once.</summary>
+    public HashSet<Button> TappedButtons { get; } = [];
+
+    /// <summary>Plays gestures until at least <paramref name="frames"/> frames have run.</summary>
+    public void Play(int frames)
+    {
+        int played = 0;
+        while (played < frames)
+        {
+            played += PlayGesture();
+        }
+    }
+
+    private int PlayGesture()
+    {
+        int roll = random.Next(20);
+        return roll switch
+        {
+            < 5 => TapAButton(),
+            < 11 => Drag(ItemGrip() ?? RandomPoint(), RandomPoint()),
+            < 16 => Drag(RandomPoint(), RandomPoint()),
+            < 19 => Tap(RandomPoint()),
+            _ => Wait(random.Next(30, 240)),
+        };
+    }
+
+    private int TapAButton()
+    {
+        if (buttonsToTap.Count == 0)
+        {
+            foreach (var b in host.Engine.FindObjectsOfType<Button>().OrderBy(_ => random.Next()))
+            {
+                buttonsToTap.Enqueue(b);
+            }
+        }
+
+        while (buttonsToTap.TryDequeue(out var button))
+        {
+            if (button is { IsDestroyed: false, IsActiveAndEnabled: true } && button.GetComponent<RectTransform>() is { } rect)
+            {
+                var corners = rect.WorldCorners();
+                var middle = (corners[0] + corners[2]) / 2;
+                TappedButtons.Add(button);
+                return Tap(host.WorldToScreen(new Vector2(middle.X, middle.Y)));
+            }
+        }
+
+        return Tap(RandomPoint());
+    }
+
+    private int Tap(Vector2 at)
+    {
+        int frames = Feed(true, at);
+        for (int i = random.Next(3); i > 0; i--)
+        {
+            frames += Feed(true, at);
+        }
+
+        return frames + Feed(false, at) + Wait(random.Next(0, 20));
+    }
+
+    private int Drag(Vector2 from, Vector2 to)
+    {
+        int frames = Feed(true, from);
+        int steps = random.Next(1, 25);
+        for (int i = 1; i <= steps; i++)
+        {
+            var wobble = new Vector2(random.Next(-6, 7), random.Next(-6, 7));
+            frames += Feed(true, Inside(Vector2.Lerp(from, to, i / (float)steps) + wobble));
+        }
+
+        for (int i = random.Next(8); i > 0; i--)
+        {
+            frames += Feed(true, to);
+        }
+
+        return frames + Feed(false, to) + Wait(random.Next(0, 45));
+    }
+
+    private int Wait(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Frame();
+            afterEveryFrame();
+        }
+
+        return frames;
+    }
+
+    private int Feed(bool held, Vector2 at)
+    {
+        host.Engine.Input.FeedPointer(held, at);
+        host.Frame();
+        afterEveryFrame();
+        return 1;
+    }
+
+    /// <summary>A point on the picture of a random draggable thing, when the room shows one.</summary>
+    private Vector2? ItemGrip()
+    {
+        var things = host.Engine.FindObjectsOfType<GroundDetect>();
+        if (things.Count == 0)
+        {
+            return null;
+        }
+
+        var thing = things[random.Next(things.Count)];
+        if (thing.GetComponent<BoxCollider2D>() is not { } box)
+        {
+            return null;
+        }
+
+        var local = box.Offset + (box.Size * new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+        var world = thing.Object.TransformPoint(new Vector3(local, 0));
+        return Inside(host.WorldToScreen(new Vector2(world.X, world.Y)));
+    }
+
+    private Vector2 RandomPoint()
+    {
+        var size = host.Engine.Input.ScreenSize;
+        return new Vector2((float)random.NextDouble() * size.X, (float)random.NextDouble() * size.Y);
+    }
+
+    private Vector2 Inside(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, host.Engine.Input.ScreenSize - Vector2.One);
+}
