@@ -10,9 +10,9 @@ namespace PlayRooms.Game.Tests.Soak;
 
 /// <summary>
 /// Checks a played room after every frame: nothing logged an error; every draggable thing the room
-/// ever showed still exists (a cash note may go for good into a bin); nothing let go lies below the
-/// floor or off the picture, unless it is at home, in the panel, in a bin or in a character's hand;
-/// and every free thing that has been carried and has landed stands between the floor band's sides
+/// ever showed still exists (a cash note may go for good into a bin); nothing let go lies off the
+/// picture, unless it is at home, in the panel, in a bin or in a character's hand; no free thing lies
+/// below the floor; and every free thing that has been carried and has landed stands between the floor band's sides
 /// and stays where it landed. Things the room makes while it is played are watched from the frame
 /// they appear in.
 /// </summary>
@@ -117,8 +117,15 @@ internal sealed class RoomWatch
         Assert.True(
             at.X >= pictureMin.X && at.X <= pictureMax.X && at.Y >= pictureMin.Y && at.Y <= pictureMax.Y,
             $"Frame {Frame}: {o.Name} is off the picture at {at} (under {seen.Parent}){RecentLog()}");
-        Assert.True(at.Y > GroundLimits.lowerLeftLimit.Y, $"Frame {Frame}: {o.Name} is below the floor at {at} (under {seen.Parent}){RecentLog()}");
-        if (seen.LastCarriedFrame > 0 && thing.isGrounded && o.Parent == drag.ItemParent)
+        if (o.Parent != drag.ItemParent)
+        {
+            // Seated, shelved or otherwise placed by the room: where it stands is the room's to say.
+            seen.Resting = null;
+            return;
+        }
+
+        Assert.True(at.Y > GroundLimits.lowerLeftLimit.Y, $"Frame {Frame}: {o.Name} is below the floor at {at}{RecentLog()}");
+        if (seen.LastCarriedFrame > 0 && thing.isGrounded)
         {
             Assert.True(
                 at.X > GroundLimits.lowerLeftLimit.X && at.X < GroundLimits.upperRightLimit.X,
