@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Game.Play;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
@@ -132,6 +133,21 @@ public class MachineSlotTests
         kit.DropInto(kit.Bowls[0], DinnerKit.BowlSlotAt);
         Assert.Same(kit.BowlSlot, kit.Bowls[1].Parent);
         Assert.NotSame(kit.BowlSlot, kit.Bowls[0].Parent);
+    }
+
+    [Fact]
+    public void ABowlOrGlassWithoutAPlaceForEveryFlavourIsNotTaken()
+    {
+        var plainBowl = kit.Room.AddItem("Bowl_9", new Vector2(-4, 0), PlayTags.EatAbleItem);
+        var plainGlass = kit.Room.AddItem("Glass_9", new Vector2(-1, 0), PlayTags.EatAbleItem);
+
+        kit.DropInto(plainBowl, DinnerKit.BowlSlotAt);
+        kit.DropInto(plainGlass, DinnerKit.GlassSlotAt);
+        kit.IceCream.MachineBtnClicked(1);
+
+        Assert.NotSame(kit.BowlSlot, plainBowl.Parent);
+        Assert.NotSame(kit.GlassSlot, plainGlass.Parent);
+        Assert.Empty(kit.Room.Host.Logs.Errors);
     }
 
     [Fact]

@@ -162,7 +162,11 @@ public sealed class IcecreamBowlCollisionController : Component
         dish.GetComponent<BoxCollider2D>()?.IsTrigger = true;
     }
 
+    // A dish without a place for every flavour is left alone, so the machine's buttons never
+    // pour into a bowl with no scoops to show or a glass with too few layers.
     private bool Fits(SceneObject dish) =>
-        (PlayNames.Contains(Name, PlayNames.BowlPart) && PlayNames.Contains(dish.Name, PlayNames.BowlPart))
-        || (PlayNames.Contains(Name, PlayNames.GlassPart) && PlayNames.Contains(dish.Name, PlayNames.GlassPart));
+        (PlayNames.Contains(Name, PlayNames.BowlPart) && PlayNames.Contains(dish.Name, PlayNames.BowlPart)
+            && dish.ChildCount >= BowlChildren)
+        || (PlayNames.Contains(Name, PlayNames.GlassPart) && PlayNames.Contains(dish.Name, PlayNames.GlassPart)
+            && JuiceLayers(dish).Count >= Flavours);
 }
