@@ -13,7 +13,7 @@ internal static class ShowcaseWorld
     public static HeadlessHost Start(string scene)
     {
         var host = new HeadlessHost();
-        host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(AssetsFolder, host.Engine.Log));
+        host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, host.Engine.Log));
         GameScenes.RegisterAll(host.Engine.Scenes);
         host.Engine.Scenes.LoadNow(scene);
         host.Frame();
@@ -31,20 +31,4 @@ internal static class ShowcaseWorld
 
     public static SceneObject Find(HeadlessHost host, string name) =>
         host.Engine.FindByName(name) ?? throw new InvalidOperationException($"No object '{name}'");
-
-    private static string AssetsFolder
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "PlayRooms.sln")))
-                {
-                    return Path.Combine(folder.FullName, "assets");
-                }
-            }
-
-            throw new DirectoryNotFoundException("No folder above the tests holds PlayRooms.sln.");
-        }
-    }
 }

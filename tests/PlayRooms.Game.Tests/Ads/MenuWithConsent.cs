@@ -17,7 +17,7 @@ internal sealed class MenuWithConsent
     public MenuWithConsent(IKeyValueStore store)
     {
         Host = new HeadlessHost(store);
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(AssetsFolder, Host.Engine.Log));
+        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
         Host.Engine.Services.Set<IAdSdk>(Sdk);
         Host.Engine.Scenes.Register(SceneName, scene =>
         {
@@ -38,22 +38,6 @@ internal sealed class MenuWithConsent
     public PrivacyPolicy Policy { get; private set; } = null!;
 
     public IKeyValueStore Store => Host.Engine.Store;
-
-    public static string AssetsFolder
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "PlayRooms.sln")))
-                {
-                    return Path.Combine(folder.FullName, "assets");
-                }
-            }
-
-            throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds PlayRooms.sln.");
-        }
-    }
 
     /// <summary>Taps the centre of the named button with the pointer, as a finger would.</summary>
     public void Tap(string buttonName)

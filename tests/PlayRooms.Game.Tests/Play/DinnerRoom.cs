@@ -10,29 +10,13 @@ internal sealed class DinnerRoom
 {
     public DinnerRoom()
     {
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(AssetsFolder, Host.Engine.Log));
+        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
         GameScenes.RegisterAll(Host.Engine.Scenes);
         Host.Engine.Scenes.LoadNow(GameScenes.DinnerTime);
         Host.Frame();
     }
 
     public HeadlessHost Host { get; } = new();
-
-    public static string AssetsFolder
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "PlayRooms.sln")))
-                {
-                    return Path.Combine(folder.FullName, "assets");
-                }
-            }
-
-            throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds PlayRooms.sln.");
-        }
-    }
 
     public SceneObject Find(string name) =>
         Host.Engine.FindByName(name) ?? throw new InvalidOperationException($"The dinner room has no '{name}'");

@@ -35,7 +35,7 @@ internal sealed class ShellWorld
 
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(Store);
-        Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(AssetsFolder, Engine.Log));
+        Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Engine.Log));
         Engine.Services.Set<IAnalyticsService>(Analytics);
         Engine.Services.Set<IAdSdk>(AdNetwork);
         GameScenes.RegisterAll(Engine.Scenes);
@@ -92,20 +92,4 @@ internal sealed class ShellWorld
             var (parameter, text) = Assert.Single(e.Parameters);
             return (e.Name, parameter, text);
         }).ToList();
-
-    private static string AssetsFolder
-    {
-        get
-        {
-            for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            {
-                if (File.Exists(Path.Combine(folder.FullName, "PlayRooms.sln")))
-                {
-                    return Path.Combine(folder.FullName, "assets");
-                }
-            }
-
-            throw new DirectoryNotFoundException("No folder above the tests holds PlayRooms.sln.");
-        }
-    }
 }

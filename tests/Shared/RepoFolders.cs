@@ -1,4 +1,4 @@
-namespace PlayRooms.Desktop.Tests.Art;
+namespace PlayRooms.Tests.Shared;
 
 /// <summary>Finds the checkout's folders from the test binary, whatever the working directory.</summary>
 internal static class RepoFolders
