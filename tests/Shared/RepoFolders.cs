@@ -1,6 +1,6 @@
 namespace PlayRooms.Tests.Shared;
 
-/// <summary>Finds the checkout's folders from the test binary, whatever the working directory.</summary>
+/// <summary>Finds the checkout's folders from a test or benchmark binary, whatever the working directory.</summary>
 internal static class RepoFolders
 {
     public static string Root

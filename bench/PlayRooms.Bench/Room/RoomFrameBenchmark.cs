@@ -7,6 +7,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Tests.Shared;
 
 namespace PlayRooms.Bench.Room;
 
@@ -27,7 +28,7 @@ public class RoomFrameBenchmark
     {
         // No log sink: the room's per-frame log lines cost what they cost in the game, and nothing piles up.
         engine = new Engine();
-        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(AssetsFolder(), engine.Log));
+        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
         GameScenes.RegisterAll(engine.Scenes);
         engine.Scenes.LoadNow(GameScenes.DinnerTime);
         engine.RunFrame(HeadlessHost.FrameSeconds);
@@ -61,19 +62,6 @@ public class RoomFrameBenchmark
     private static bool IsFreeItem(SceneObject o) =>
         o.GetComponent<GroundDetect>() is not null && o.GetComponent<CharacterController>() is null
         && o.GetComponent<BoxCollider2D>() is not null;
-
-    private static string AssetsFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "PlayRooms.sln")))
-            {
-                return Path.Combine(folder.FullName, "assets");
-            }
-        }
-
-        throw new DirectoryNotFoundException("No folder above " + AppContext.BaseDirectory + " holds PlayRooms.sln.");
-    }
 
     private void Press(Vector2 world) =>
         engine.Input.FeedPointer(true, Camera.WorldToScreen(Camera.Main(engine), world, engine.Input.ScreenSize));
