@@ -52,8 +52,8 @@ internal sealed class PoolKit
             Music = holder.AddComponent<AudioSource>();
             Music.Clip = RoomLoop;
             Music.Loop = true;
-            Music.PlayOnAwake = true;
             Music.Volume = LoadScene.MusicVolume;
+            Music.Play();
             holder.AddComponent<BgSoundController>();
         }
 
@@ -224,7 +224,9 @@ internal sealed class PoolKit
     /// <summary>The bucket's clip locks its button at once and empties the water in half a second.</summary>
     private void AddBucket(SceneObject canvas)
     {
-        var bucket = PlaySpaceKit.AddPart(canvas, "Water bucket", PlayRoom.Box, 500, 300, 100, 100).Object;
+        var picture = PlaySpaceKit.AddPart(canvas, "Water bucket", PlayRoom.Box, 500, 300, 100, 100);
+        picture.ReceivesTouches = true;
+        var bucket = picture.Object;
         bucket.AddComponent<Button>().AddListener(Party.WaterBucketClicked);
         bucket.AddComponent<ButtonLock>();
         PlaySpaceKit.AddPart(bucket, "Water", PlayRoom.Box, 0, 0, 100, 100);
