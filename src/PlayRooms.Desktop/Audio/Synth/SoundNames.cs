@@ -21,6 +21,9 @@ public static class SoundNames
     public const string Sparkle = "sparkle";
     public const string Splash = "splash";
     public const string Claw = "claw";
+    public const string Motor = "motor";
+    public const string Boing = "boing";
+    public const string Bubbles = "bubbles";
 
     public const string MusicBackground = "music_background";
     public const string MusicPool = "music_pool";
