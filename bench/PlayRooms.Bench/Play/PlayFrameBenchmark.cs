@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
@@ -97,6 +97,12 @@ public class PlayFrameBenchmark
 
     private float RandomX() => (float)((random.NextDouble() * 1500) - 750);
 
-    private float RandomFloorY() =>
-        DinnerTimePlaySpace.FloorBottom + 5 + (float)(random.NextDouble() * (DinnerTimePlaySpace.FloorTop - DinnerTimePlaySpace.FloorBottom - 10));
+    /// <summary>A height on the room's floor band, in canvas units, as its scene file lays the band out.</summary>
+    private float RandomFloorY()
+    {
+        var limits = engine.FindAnyObjectOfType<GroundLimits>()!;
+        float bottom = limits.lowerLeft!.LocalPosition.Y;
+        float top = limits.upperRight!.LocalPosition.Y;
+        return bottom + 5 + (float)(random.NextDouble() * (top - bottom - 10));
+    }
 }

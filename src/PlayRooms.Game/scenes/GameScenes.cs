@@ -1,4 +1,5 @@
 using PlayRooms.Game.Scenes.Shell;
+using PlayRooms.Game.Scenes.Showcase;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Scenes;
 

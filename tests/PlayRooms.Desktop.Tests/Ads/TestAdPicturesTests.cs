@@ -4,6 +4,7 @@ using PlayRooms.Game.Scenes;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Desktop.Tests.Ads;
 

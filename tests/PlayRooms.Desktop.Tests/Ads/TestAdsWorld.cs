@@ -5,6 +5,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Services;
 using PlayRooms.Runtime.Services.Ads;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Desktop.Tests.Ads;
 

@@ -4,6 +4,7 @@ using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Showcase;
 
 namespace PlayRooms.Desktop.Tests.Showcase;
 

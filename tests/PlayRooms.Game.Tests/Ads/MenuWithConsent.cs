@@ -5,6 +5,8 @@ using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.Storage;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Scenes.Shell;
 
 namespace PlayRooms.Game.Tests.Ads;
 

@@ -3,6 +3,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Dinner;
 
@@ -28,15 +29,13 @@ internal sealed class DinnerBuild
     /// <summary>A picture of scenery at <paramref name="scale"/> of its art's size, standing on (x, y).</summary>
     public Image AddScenery(SceneObject parent, string name, string art, float x, float y, float scale = 1f)
     {
-        var sprite = Art(art);
-        return PlaySpaceKit.AddPart(parent, name, sprite, x, y, sprite.NativeSize.X * scale, sprite.NativeSize.Y * scale);
+        return PlaySpaceKit.AddScenery(parent, name, Art(art), x, y, scale);
     }
 
     /// <summary>The soft shadow under a piece of furniture <paramref name="width"/> wide standing on (x, y).</summary>
     public void AddFloorShadow(SceneObject parent, string name, float x, float y, float width)
     {
-        float height = width * PlaySpaceKit.ShadowFlatness;
-        PlaySpaceKit.AddPart(parent, name, Shadow, x, y - PlaySpaceKit.ShadowDrop - (height / 2), width, height);
+        PlaySpaceKit.AddFloorShadow(parent, name, Shadow, x, y, width);
     }
 
     /// <summary>A draggable item <paramref name="width"/> wide standing on (x, y), answering a touch with a pop.</summary>

@@ -2,6 +2,7 @@ using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Dinner;
 

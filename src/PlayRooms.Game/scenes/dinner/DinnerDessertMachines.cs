@@ -5,6 +5,7 @@ using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Dinner;
 
@@ -58,7 +59,7 @@ internal static class DinnerDessertMachines
         for (int i = 0; i < IceCreamButtons.Length; i++)
         {
             int flavour = i + 1;
-            MachineKit.AddTapButton(build, behind, $"Ice-cream button {flavour}", Art + IceCreamButtons[i],
+            MachineKit.AddTapButton(behind, $"Ice-cream button {flavour}", build.Art(Art + IceCreamButtons[i]),
                 IceCreamX + ((i - 1) * ButtonSpacing), ButtonY, 0.7f, () => iceCream.MachineBtnClicked(flavour));
         }
 
@@ -68,7 +69,7 @@ internal static class DinnerDessertMachines
         for (int i = 0; i < JuiceButtons.Length; i++)
         {
             int flavour = i + 1;
-            MachineKit.AddTapButton(build, behind, $"Juice button {flavour}", Art + JuiceButtons[i],
+            MachineKit.AddTapButton(behind, $"Juice button {flavour}", build.Art(Art + JuiceButtons[i]),
                 JuiceX + ((i - 1) * ButtonSpacing), ButtonY, 0.7f, () => juice.JuiceMachineBtnClicked(flavour));
         }
 

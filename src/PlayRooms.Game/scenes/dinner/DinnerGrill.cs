@@ -7,6 +7,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Dinner;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Dinner;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Dinner;
 
@@ -17,7 +18,7 @@ internal static class DinnerPizzaAndCash
 
     public static void Add(DinnerBuild build, SceneObject behind, SceneObject inFront, DinnerTime dinner)
     {
-        var board = MachineKit.AddTapButton(build, behind, "Pizza board", Art + "pizza_board", -380, 160, 0.75f, dinner.PizzaBoardClickedGenerateNewPizza);
+        var board = MachineKit.AddTapButton(behind, "Pizza board", build.Art(Art + "pizza_board"), -380, 160, 0.75f, dinner.PizzaBoardClickedGenerateNewPizza);
 
         // Pizzas stand in the middle of the board's round, not at its lower edge.
         var bake = PlaySpaceKit.AddPoint(board.Object, "Pizza place", 0, 22);
@@ -33,7 +34,7 @@ internal static class DinnerPizzaAndCash
             box.AddComponent<PizzaCollisionDetect>();
         }
 
-        MachineKit.AddTapButton(build, behind, "ATM", Art + "atm", 95, 150, 0.7f, dinner.ATM_MachineClicked);
+        MachineKit.AddTapButton(behind, "ATM", build.Art(Art + "atm"), 95, 150, 0.7f, dinner.ATM_MachineClicked);
         dinner.cashOutPoint = PlaySpaceKit.AddPoint(behind, "Cash slot", 95, 140);
         var note = build.AddItem(behind, "Cash note", Art + "cash_note", 0, 0, 84);
         note.SetActive(false);

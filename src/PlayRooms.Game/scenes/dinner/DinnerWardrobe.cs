@@ -1,6 +1,6 @@
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Characters;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;

@@ -4,6 +4,7 @@ using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Shell;
 

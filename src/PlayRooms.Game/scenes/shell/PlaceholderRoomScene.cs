@@ -1,6 +1,7 @@
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Runtime.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Shell;
 

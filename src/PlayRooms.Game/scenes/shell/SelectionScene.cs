@@ -4,6 +4,8 @@ using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Scenes;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Shell.Effects;
 
 namespace PlayRooms.Game.Scenes.Shell;
 

@@ -8,6 +8,7 @@ using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.Tweens;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Shell;
 
@@ -36,7 +37,7 @@ public static class ShellKit
     /// setting before the music starts, and the ones of later scenes remove themselves unheard. It
     /// starts at the volume every scene with a scene loader keeps it at, so it does not drop after
     /// the first loading screen.</summary>
-    public static void AddBackgroundMusic(Scene scene)
+    public static SceneObject AddBackgroundMusic(Scene scene)
     {
         var holder = scene.CreateObject(MusicName);
         holder.AddComponent<GameSoundAtLaunch>();
@@ -46,10 +47,11 @@ public static class ShellKit
         music.Loop = true;
         music.PlayOnAwake = true;
         music.Volume = LoadScene.MusicVolume;
+        return holder;
     }
 
     /// <summary>The scene's effect player and shared clip table.</summary>
-    public static void AddSoundPlayer(Scene scene)
+    public static SceneObject AddSoundPlayer(Scene scene)
     {
         var holder = scene.CreateObject("Sounds");
         var player = holder.AddComponent<SoundManager>();
@@ -57,11 +59,12 @@ public static class ShellKit
         player.loopSource = holder.CreateChild("Loop").AddComponent<AudioSource>();
         player.arrayOfCheerUps = [.. ShellClips.CheerUps];
         holder.AddComponent<AudioSounds>();
+        return holder;
     }
 
     /// <summary>A picture that is a button: a tap clicks, pops it to <see cref="MyButton.PulseScale"/>
-    /// and back in <see cref="MyButton.PulseSeconds"/>, and then runs <paramref name="pressed"/>.</summary>
-    public static Image AddPictureButton(SceneObject parent, string name, Sprite sprite, float x, float y, Action pressed, float scale = 1f)
+    /// and back in <see cref="MyButton.PulseSeconds"/>, and then runs <paramref name="pressed"/>, and then the button's other listeners.</summary>
+    public static Image AddPictureButton(SceneObject parent, string name, Sprite sprite, float x, float y, Action? pressed, float scale = 1f)
     {
         var image = SceneKit.AddArt(parent, name, sprite, x, y, scale);
         var holder = image.Object;
@@ -70,7 +73,7 @@ public static class ShellKit
             SoundManager.instance?.PlayEffect(ShellClips.Button1);
             holder.LocalScale = MyButton.PulseScale;
             holder.Scale(Vector3.One, MyButton.PulseSeconds);
-            pressed();
+            pressed?.Invoke();
         });
         return image;
     }

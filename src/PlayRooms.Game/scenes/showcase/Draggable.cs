@@ -4,7 +4,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Scenes;
+namespace PlayRooms.Game.Scenes.Showcase;
 
 /// <summary>
 /// Lets the primary pointer pick up a UI image and carry it: pressed inside its rectangle, it

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Runtime.Core;
 
-namespace PlayRooms.Game.Scenes;
+namespace PlayRooms.Game.Shell.Effects;
 
 /// <summary>Bounces its object up from where it was placed, like a ball on the floor, squashing a little at each landing.</summary>
 public sealed class Bounce : Component

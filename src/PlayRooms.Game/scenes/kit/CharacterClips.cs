@@ -2,7 +2,7 @@ using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Animation;
 
-namespace PlayRooms.Game.Scenes.Characters;
+namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// The body clips every character shares: breathing while it stands, settling into a seat, and the

@@ -1,6 +1,6 @@
 using PlayRooms.Runtime.Audio;
 
-namespace PlayRooms.Game.Scenes;
+namespace PlayRooms.Game.Scenes.Showcase;
 
 /// <summary>The clips the showcase plays, by the names our synthesiser knows them.</summary>
 public static class ShowcaseSounds

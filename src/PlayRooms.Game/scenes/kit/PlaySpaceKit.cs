@@ -6,7 +6,7 @@ using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Scenes.Dinner;
+namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// Builds the parts of a play space in canvas units: draggable items and characters standing on
@@ -60,6 +60,17 @@ public static class PlaySpaceKit
         image.Sprite = sprite;
         image.ReceivesTouches = false;
         return image;
+    }
+
+    /// <summary>A picture of scenery at <paramref name="scale"/> of its art's size, standing on (x, y).</summary>
+    public static Image AddScenery(SceneObject parent, string name, Sprite art, float x, float y, float scale = 1f) =>
+        AddPart(parent, name, art, x, y, art.NativeSize.X * scale, art.NativeSize.Y * scale);
+
+    /// <summary>The soft shadow under a piece of furniture <paramref name="width"/> wide standing on (x, y).</summary>
+    public static Image AddFloorShadow(SceneObject parent, string name, Sprite? shadow, float x, float y, float width)
+    {
+        float height = width * ShadowFlatness;
+        return AddPart(parent, name, shadow, x, y - ShadowDrop - (height / 2), width, height);
     }
 
     /// <summary>A character standing on (x, y): a body picture, closed eyes that blink, a shadow

@@ -1,12 +1,14 @@
 using System.Numerics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Ads;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
-namespace PlayRooms.Game.Ads;
+namespace PlayRooms.Game.Scenes.Shell;
 
 /// <summary>
 /// One-line additions of the ads pieces to the scenes that hold them: the ad manager in the first

@@ -1,12 +1,14 @@
 using System.Numerics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.Tweens;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
 
-namespace PlayRooms.Game.Shell.Flow;
+namespace PlayRooms.Game.Scenes.Shell;
 
 /// <summary>
 /// The card of <see cref="InGameRatePopup"/>, built over the open scene: a shade that keeps the

@@ -2,7 +2,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
 
-namespace PlayRooms.Game.Scenes;
+namespace PlayRooms.Game.Scenes.Showcase;
 
 /// <summary>Opens its scene out of a soft colour: asks the screen overlay each frame for a cover that clears over <see cref="Seconds"/> of real time.</summary>
 public sealed class FadeIn : Component

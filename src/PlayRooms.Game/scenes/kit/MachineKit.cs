@@ -2,28 +2,29 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Tweens;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Scenes.Dinner;
+namespace PlayRooms.Game.Scenes.Kit;
 
-/// <summary>Small builders the dinner room's machines share, in canvas units.</summary>
-internal static class MachineKit
+/// <summary>Small builders the rooms' machines share, in canvas units.</summary>
+public static class MachineKit
 {
     /// <summary>Thickness of the colliders of the tops that catch falling things, below their surface.</summary>
     private const float SurfaceDepth = 24f;
 
     /// <summary>A picture standing on (x, y) that is a button: a tap pops it up and back at once and runs <paramref name="tapped"/>.</summary>
-    public static Image AddTapButton(DinnerBuild build, SceneObject parent, string name, string art, float x, float y, float scale, Action tapped)
+    public static Image AddTapButton(SceneObject parent, string name, Sprite art, float x, float y, float scale, Action? tapped = null)
     {
-        var image = build.AddScenery(parent, name, art, x, y, scale);
+        var image = PlaySpaceKit.AddScenery(parent, name, art, x, y, scale);
         image.ReceivesTouches = true;
         var holder = image.Object;
         holder.AddComponent<Button>().AddListener(() =>
         {
             holder.LocalScale = MyButton.PulseScale;
             holder.Scale(Vector3.One, MyButton.PulseSeconds);
-            tapped();
+            tapped?.Invoke();
         });
         return image;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 
-namespace PlayRooms.Game.Scenes.Characters;
+namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// Where things are on each kind of character, in canvas units from the middle of its feet at its

@@ -4,8 +4,10 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.UI;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Shell.Effects;
 
-namespace PlayRooms.Game.Scenes;
+namespace PlayRooms.Game.Scenes.Showcase;
 
 /// <summary>
 /// A tour of everything the host draws and plays, to check a window before the rooms exist: a
@@ -41,7 +43,7 @@ public static class ShowcaseScene
         title.OutlineColor = Color.FromHex("#3b2a20");
         AddTable(scene, props);
         AddFills(scene, props);
-        ShowcaseLamp.Add(scene, props);
+        AddLamp(scene, props);
 
         var teddy = SceneKit.AddArt(props, "Teddy", SceneKit.Art(scene, "showcase/teddy"), -180, -330);
         var drag = teddy.Object.AddComponent<Draggable>();
@@ -159,5 +161,36 @@ public static class ShowcaseScene
         var star = SceneKit.AddArt(props, "Star", SceneKit.Art(scene, "common/star"), 26, 176, 0.9f);
         star.FillMethod = FillMethod.Radial;
         star.Object.AddComponent<FillLoop>().Seconds = 3f;
+    }
+
+    private static void AddLamp(Scene scene, SceneObject props)
+    {
+        var off = SceneKit.Art(scene, "showcase/lamp_off");
+        var on = SceneKit.Art(scene, "showcase/lamp_on");
+        var lamp = SceneKit.AddArt(props, "Lamp", off, -620, -240);
+
+        var sparkles = scene.CreateObject("Lamp sparkles");
+        sparkles.LocalPosition = new Vector3(-6.2f, -1.3f, 0);
+        var effect = sparkles.AddComponent<ParticleEffect>();
+        effect.Kind = ParticleKind.Sparkles;
+        effect.Burst = 24;
+        effect.Duration = 0.3f;
+        effect.SortingOrder = 3;
+
+        var button = SceneKit.AddArt(props, "Lamp switch", SceneKit.Art(scene, "common/button_base"), -420, -70, 0.75f);
+        var icon = SceneKit.AddArt(button.Object, "Lamp switch icon", on, 0, 6, 0.3f);
+        icon.ReceivesTouches = false;
+        var sound = button.Object.AddComponent<AudioSource>();
+        button.Object.AddComponent<Button>().AddListener(() =>
+        {
+            bool turningOn = lamp.Sprite == off;
+            lamp.Sprite = turningOn ? on : off;
+            icon.Sprite = turningOn ? off : on;
+            sound.PlayOneShot(turningOn ? ShowcaseSounds.Sparkle : ShowcaseSounds.Click);
+            if (turningOn)
+            {
+                effect.Play();
+            }
+        });
     }
 }

@@ -1,7 +1,7 @@
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Scenes;
+namespace PlayRooms.Game.Scenes.Showcase;
 
 /// <summary>Fills its image from empty to full over <see cref="Seconds"/>, holds it full a moment, and starts again.</summary>
 public sealed class FillLoop : Component

@@ -4,7 +4,7 @@ using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Scenes;
+namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// The small pieces every scene builder starts from: the camera, a canvas of the reference
@@ -15,8 +15,11 @@ public static class SceneKit
 {
     public const float CameraDistance = 10f;
 
+    /// <summary>The sky colour behind a scene whose camera names none.</summary>
+    public const string SkyHex = "#bfe8ff";
+
     /// <summary>The scene's main camera, centred on the origin, showing the 16.2 × 10.8-unit reference view.</summary>
-    public static Camera AddMainCamera(Scene scene, string backgroundHex = "#bfe8ff")
+    public static Camera AddMainCamera(Scene scene, string backgroundHex = SkyHex)
     {
         var holder = scene.CreateObject("Main Camera");
         holder.Tag = Camera.MainCameraTag;

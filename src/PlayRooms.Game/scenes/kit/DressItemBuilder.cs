@@ -1,13 +1,13 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Scenes.Characters;
+namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// Builds dress items and dress dummies. A dress item carries one whole outfit of the parts in

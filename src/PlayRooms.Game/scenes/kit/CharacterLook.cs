@@ -1,6 +1,6 @@
 using PlayRooms.Game.Characters;
 
-namespace PlayRooms.Game.Scenes.Characters;
+namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// How one character looks: its kind, skin tone (1 to 5), hair style and colour (1 to 6) and the

@@ -1,14 +1,14 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Scenes.Characters;
+namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// Puts a character together from the parts in assets/characters, for any room. Its first child is
