@@ -4,10 +4,12 @@ using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Tests.Shared;
 
 namespace PlayRooms.Bench.Play;
 
@@ -35,8 +37,8 @@ public class PlayFrameBenchmark
         // No log sink: the room's per-frame log lines cost what they cost in the game, and nothing piles up.
         engine = new Engine();
         engine.Services.Set<ISpriteCatalog>(new FixedSizeSprites());
-        GameScenes.RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(GameScenes.DinnerTime);
+        SceneRegistry.Register(engine, RepoFolders.Assets);
+        engine.Scenes.LoadNow(SceneIndex.DinnerTime);
         drag = engine.FindAnyObjectOfType<DragAndDropZorvel>()!;
         var items = drag.ItemParent!;
         var sprite = new Sprite("bench/item", new Vector2(100, 100));

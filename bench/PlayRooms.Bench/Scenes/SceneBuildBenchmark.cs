@@ -8,33 +8,26 @@ using PlayRooms.Tests.Shared;
 namespace PlayRooms.Bench.Scenes;
 
 /// <summary>
-/// Building "4.DinnerTime" whole, as a load does: the previous copy is unloaded and every object,
-/// component and setting of the room made again. The art catalog is shared, as in the game, so the
-/// figure is the building and not the reading of the SVG files.
+/// Building "4.DinnerTime" whole from its scene file, as a load does: the previous copy is unloaded,
+/// the file read and every object, component, setting, reference and binding of the room made
+/// again. The art catalog is shared, as in the game, so the figure is the building and not the
+/// reading of the SVG files. The goal: at most 20 ms more than the C# builder the room had before
+/// its file (both were measured in one run when the file came; see the content-as-data notes).
 /// </summary>
 [MemoryDiagnoser]
 public class SceneBuildBenchmark
 {
-    private Engine fromCode = null!;
-    private Engine fromFile = null!;
+    private Engine engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        fromCode = new Engine();
-        fromCode.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, fromCode.Log));
-        GameScenes.RegisterAll(fromCode.Scenes);
-        fromCode.Scenes.LoadNow(SceneIndex.DinnerTime);
-
-        fromFile = new Engine();
-        fromFile.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, fromFile.Log));
-        SceneRegistry.Register(fromFile, RepoFolders.Assets);
-        fromFile.Scenes.LoadNow(SceneIndex.DinnerTime);
+        engine = new Engine();
+        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
+        SceneRegistry.Register(engine, RepoFolders.Assets);
+        engine.Scenes.LoadNow(SceneIndex.DinnerTime);
     }
 
-    [Benchmark(Baseline = true)]
-    public int FromCode() => fromCode.Scenes.LoadNow(SceneIndex.DinnerTime).Roots.Count;
-
     [Benchmark]
-    public int FromFile() => fromFile.Scenes.LoadNow(SceneIndex.DinnerTime).Roots.Count;
+    public int FromFile() => engine.Scenes.LoadNow(SceneIndex.DinnerTime).Roots.Count;
 }

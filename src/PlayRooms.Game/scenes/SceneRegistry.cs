@@ -9,7 +9,7 @@ namespace PlayRooms.Game.Scenes;
 /// Every scene of the game, read from the files in assets/scenes: a scene is called as its file is
 /// (without ".json"), and a file with an "index" takes that number in the table the loading screen
 /// goes by. The game's scene list, the loading screen's table and the window tests all come from
-/// here. Registering puts the registry among the engine's services.
+/// here. Registering puts the loading screen's <see cref="SceneTable"/> among the engine's services.
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -55,7 +55,7 @@ public sealed class SceneRegistry
             engine.Scenes.Register(name, scene => registry.Loader.Build(scene, name));
         }
 
-        engine.Services.Set(registry);
+        engine.Services.Set(new SceneTable(registry.Indexed));
         return registry;
     }
 

@@ -1,10 +1,10 @@
 using PlayRooms.Desktop.Art;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.UI;
-using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Desktop.Tests.Ads;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Services;
 using PlayRooms.Runtime.Services.Ads;
-using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Desktop.Tests.Ads;
 

@@ -1,8 +1,8 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Services.Ads;
-using PlayRooms.Game.Scenes.Shell;
 
 namespace PlayRooms.Game.Tests.Ads;
 

@@ -1,8 +1,8 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Services;
 using PlayRooms.Runtime.Services.Ads;
-using PlayRooms.Game.Scenes.Shell;
 
 namespace PlayRooms.Game.Tests.Ads;
 

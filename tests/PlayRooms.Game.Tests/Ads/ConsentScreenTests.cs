@@ -1,7 +1,7 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Runtime.Storage;
-using PlayRooms.Game.Scenes.Shell;
 
 namespace PlayRooms.Game.Tests.Ads;
 

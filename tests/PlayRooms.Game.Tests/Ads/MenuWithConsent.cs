@@ -1,12 +1,12 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.Storage;
-using PlayRooms.Game.Scenes.Kit;
-using PlayRooms.Game.Scenes.Shell;
 
 namespace PlayRooms.Game.Tests.Ads;
 

@@ -105,7 +105,8 @@ public static class CharacterKinds
                 "both" => icon.IconClicked,
                 "boys" => icon.BoyGridClicked,
                 "girls" => icon.GirlGridClicked,
-                _ => () => { },
+                _ => () => { }
+                ,
             };
             if (role is not ("both" or "boys" or "girls"))
             {

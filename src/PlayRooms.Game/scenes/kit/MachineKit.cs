@@ -1,5 +1,4 @@
 using System.Numerics;
-using PlayRooms.Game.Play;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
@@ -11,11 +10,9 @@ namespace PlayRooms.Game.Scenes.Kit;
 /// <summary>Small builders the rooms' machines share, in canvas units.</summary>
 public static class MachineKit
 {
-    /// <summary>Thickness of the colliders of the tops that catch falling things, below their surface.</summary>
-    private const float SurfaceDepth = 24f;
-
-    /// <summary>A picture standing on (x, y) that is a button: a tap pops it up and back at once and runs <paramref name="tapped"/>.</summary>
-    public static Image AddTapButton(SceneObject parent, string name, Sprite art, float x, float y, float scale, Action? tapped = null)
+    /// <summary>A picture standing on (x, y) that is a button: a tap pops it up and back at once,
+    /// before the button's other listeners run.</summary>
+    public static Image AddTapButton(SceneObject parent, string name, Sprite art, float x, float y, float scale)
     {
         var image = PlaySpaceKit.AddScenery(parent, name, art, x, y, scale);
         image.ReceivesTouches = true;
@@ -24,19 +21,7 @@ public static class MachineKit
         {
             holder.LocalScale = MyButton.PulseScale;
             holder.Scale(Vector3.One, MyButton.PulseSeconds);
-            tapped?.Invoke();
         });
         return image;
-    }
-
-    /// <summary>A solid top <paramref name="width"/> wide whose surface lies at (x, y): falling things land on it.</summary>
-    public static SceneObject AddSurface(SceneObject parent, string name, float x, float y, float width)
-    {
-        var surface = PlaySpaceKit.AddPoint(parent, name, x, y);
-        surface.Layer = PlayLayers.Surface;
-        surface.Tag = PlayTags.Table;
-        var box = PlaySpaceKit.AddBaseBox(surface, new Vector2(width, SurfaceDepth), isTrigger: false);
-        box.Offset = new Vector2(0, -SurfaceDepth / 2);
-        return surface;
     }
 }

@@ -1,12 +1,12 @@
 using System.Numerics;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.UI;
-using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Shell;
 

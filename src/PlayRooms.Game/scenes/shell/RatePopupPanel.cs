@@ -1,12 +1,12 @@
 using System.Numerics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.Tweens;
 using PlayRooms.Runtime.UI;
-using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Scenes.Shell;
 

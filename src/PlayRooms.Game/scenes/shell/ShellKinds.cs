@@ -18,7 +18,7 @@ public static class ShellKinds
         kinds.Add("soundPlayer", args => ShellKit.AddSoundPlayer(args.Scene));
         kinds.Add("adManager", args => AdsSceneKit.AddAdManager(args.Scene).Object);
         kinds.Add("pictureButton", args =>
-            ShellKit.AddPictureButton(CommonKinds.Parent(args), args.Name, args.Art("art"), args.At.X, args.At.Y, null, args.Number("size", 1f)).Object);
+            ShellKit.AddPictureButton(CommonKinds.Parent(args), args.Name, args.Art("art"), args.At.X, args.At.Y, args.Number("size", 1f)).Object);
         kinds.Add("caption", args =>
             ShellKit.AddCaption(CommonKinds.Parent(args), args.Name, args.Text("text", string.Empty), args.At.X, args.At.Y,
                 args.Required<float>("width"), args.Required<float>("font")).Object);

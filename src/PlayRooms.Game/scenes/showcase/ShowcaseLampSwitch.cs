@@ -12,10 +12,6 @@ namespace PlayRooms.Game.Scenes.Showcase;
 /// </summary>
 public sealed class ShowcaseLampSwitch : Component
 {
-    public const string LampName = "Lamp";
-
-    public const string SwitchName = "Lamp switch";
-
     public Image? lamp;
 
     public Image? icon;

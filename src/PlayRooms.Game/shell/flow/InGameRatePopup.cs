@@ -1,8 +1,8 @@
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
 using PlayRooms.Runtime.Services.RatePopup;
-using PlayRooms.Game.Scenes.Shell;
 
 namespace PlayRooms.Game.Shell.Flow;
 

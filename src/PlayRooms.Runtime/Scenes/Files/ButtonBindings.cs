@@ -73,25 +73,13 @@ internal static class ButtonBindings
         var parameters = operation.GetParameters();
         if (parameters.Length == 0)
         {
-            if (call.Argument is not null)
-            {
-                context.Report(scope, $"{path}.arg", $"{call.Component.Name}.{call.Operation} takes no argument");
-                return;
-            }
-
             button.AddListener(operation.ReturnType == typeof(void)
                 ? (Action)Delegate.CreateDelegate(typeof(Action), component, operation)
                 : () => operation.Invoke(component, null));
             return;
         }
 
-        if (call.Argument is not { } argument)
-        {
-            context.Report(scope, path, $"{call.Component.Name}.{call.Operation} wants an \"arg\"");
-            return;
-        }
-
-        SettingValues.Convert(context, scope, argument, parameters[0].ParameterType, $"{path}.arg", value =>
+        SettingValues.Convert(context, scope, call.Argument!.Value, parameters[0].ParameterType, $"{path}.arg", value =>
         {
             object?[] passed = [value];
             button.AddListener(() => operation.Invoke(component, passed));

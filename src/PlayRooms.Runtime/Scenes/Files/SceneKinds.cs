@@ -27,8 +27,6 @@ public sealed class SceneKinds
         AddComponentsOf(typeof(Component).Assembly);
     }
 
-    public IEnumerable<string> KindNames => kinds.Keys;
-
     public void Add(string name, SceneKind kind) => kinds[name] = kind;
 
     public void AddSetup(string name, Action<Scene> setup) => setups[name] = setup;
