@@ -15,17 +15,18 @@ internal static class ThingSounds
         return bus.Render(Loudness.EffectPeakDbfs);
     }
 
-    /// <summary>A friendly "meep meep": two short major thirds, each scooping up into pitch.</summary>
+    /// <summary>A friendly "meep meep": two short major thirds, each scooping up into pitch, both
+    /// within the 0.4 s a tap on the truck's horn lasts.</summary>
     public static short[] Horn()
     {
         var bus = MixBus.OneShot();
         var envelope = new Envelope(0.015, 0.05, 0.85, 0.06);
-        foreach (double start in new[] { 0, 0.26 })
+        foreach (double start in new[] { 0, 0.2 })
         {
             foreach (string note in new[] { "F4", "A4" })
             {
                 double frequency = Pitch.Frequency(note);
-                var tone = new Tone(Waveform.Square, new Slide(frequency * 0.97, frequency, 0.03), envelope, 0.16, 0.5)
+                var tone = new Tone(Waveform.Square, new Slide(frequency * 0.97, frequency, 0.03), envelope, 0.13, 0.5)
                 {
                     Cutoff = Slide.Hold(1600),
                 };
