@@ -21,6 +21,7 @@ public static class SoundNames
     public const string Sparkle = "sparkle";
     public const string Splash = "splash";
     public const string Claw = "claw";
+    public const string Strum = "strum";
 
     public const string MusicBackground = "music_background";
     public const string MusicPool = "music_pool";

@@ -26,6 +26,7 @@ public static class SoundRecipes
         Effect(SoundNames.Camera, ThingSounds.Camera),
         Effect(SoundNames.Splash, ThingSounds.Splash),
         Effect(SoundNames.Claw, ThingSounds.Claw),
+        Effect(SoundNames.Strum, ThingSounds.Strum),
         Music(SoundNames.MusicBackground, CosyMusic.Background),
         Music(SoundNames.MusicPool, SunnyMusic.Pool),
         Music(SoundNames.MusicParty, DanceMusic.Party),

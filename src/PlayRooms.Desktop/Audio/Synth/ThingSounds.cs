@@ -91,4 +91,19 @@ internal static class ThingSounds
         bus.Add(new Tone(Waveform.Noise, Slide.Hold(0), envelope, 0.9, 0.12) { Cutoff = Slide.Hold(1500), NoiseSeed = 81 }, 0);
         return bus.Render(Loudness.EffectPeakDbfs);
     }
+
+    /// <summary>A toy guitar's happy strum: the strings of a G major chord plucked one after
+    /// another, each bright at first and mellowing as it rings.</summary>
+    public static short[] Strum()
+    {
+        var bus = MixBus.OneShot();
+        string[] strings = ["G2", "B2", "D3", "G3", "B3", "G4"];
+        for (int i = 0; i < strings.Length; i++)
+        {
+            var pluck = Tone.Percussive(Waveform.Saw, Slide.Hold(Pitch.Frequency(strings[i])), 0.002, 0.9, 0.22)
+                with { Cutoff = new Slide(3200, 700, 0.5) };
+            bus.Add(pluck, i * 0.018);
+        }
+        return bus.Render(Loudness.EffectPeakDbfs);
+    }
 }
