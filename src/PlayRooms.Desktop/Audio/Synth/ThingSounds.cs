@@ -100,9 +100,8 @@ internal static class ThingSounds
         string[] strings = ["G2", "B2", "D3", "G3", "B3", "G4"];
         for (int i = 0; i < strings.Length; i++)
         {
-            var pluck = Tone.Percussive(Waveform.Saw, Slide.Hold(Pitch.Frequency(strings[i])), 0.002, 0.9, 0.22)
-                with
-            { Cutoff = new Slide(3200, 700, 0.5) };
+            var pitch = Slide.Hold(Pitch.Frequency(strings[i]));
+            var pluck = Tone.Percussive(Waveform.Saw, pitch, 0.002, 0.9, 0.22) with { Cutoff = new Slide(3200, 700, 0.5) };
             bus.Add(pluck, i * 0.018);
         }
         return bus.Render(Loudness.EffectPeakDbfs);
