@@ -2,6 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Rooms.Musical;
 using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Rooms;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
@@ -16,7 +17,7 @@ namespace PlayRooms.Game.Tests.Rooms.Musical;
 /// A small headless dance hall: the background music at 0.3, and a <see cref="MusicalNight"/> with
 /// a DJ table of two animations, two lights, two speakers and its music, two disco tiles, two
 /// dancing lights, two radios (each in a holder, swaying out of its rest pose while it plays) and a
-/// drum with two sticks.
+/// drum with two sticks, moving to the room's own clips.
 /// </summary>
 internal sealed class MusicalKit
 {
@@ -49,15 +50,15 @@ internal sealed class MusicalKit
             var table = canvas.CreateChild("DJ table");
             Night.dj_spriteAnim = [Animation(table, "Turntable"), Animation(table, "Screen")];
             Night.dj_blinkingEffect = [Blinking(table, "Light left"), Blinking(table, "Light right")];
-            Night.dj_speakers = [Looping(table, "Speaker left", Pulse()), Looping(table, "Speaker right", Pulse())];
+            Night.dj_speakers = [Looping(table, "Speaker left", MusicalNightClips.SpeakerPulse), Looping(table, "Speaker right", MusicalNightClips.SpeakerPulse)];
             Night.dj_sound = Music(table.CreateChild("DJ music"), Dj);
             Night.dancing_spriteAnim = [Animation(canvas, "Tile 1", wanted: true), Animation(canvas, "Tile 2", wanted: true)];
             Night.dancing_lights = [DancingLight(canvas, "Light 1"), DancingLight(canvas, "Light 2")];
             Night.radio = [Radio(canvas, 0), Radio(canvas, 1)];
-            var drum = Looping(canvas, "Drum", DrumBeat());
+            var drum = Looping(canvas, "Drum", MusicalNightClips.DrumBeat);
             Music(drum.Object, Drum);
             Night.drum = drum;
-            Night.drumSticks = [Stick(drum.Object, "Stick left"), Stick(drum.Object, "Stick right")];
+            Night.drumSticks = [Stick(drum.Object, MusicalNightClips.LeftStick), Stick(drum.Object, MusicalNightClips.RightStick)];
         });
         Host.Frame();
     }
@@ -110,8 +111,7 @@ internal sealed class MusicalKit
 
     private static ClipPlayer DancingLight(SceneObject parent, string name)
     {
-        var light = Looping(parent, name, new AnimationClip("Sweep", 2f, loop: true)
-            .Animate(AnimatedProperty.LocalRotation, (0f, -30f), (1f, 30f), (2f, -30f)));
+        var light = Looping(parent, name, MusicalNightClips.LightSweep);
         SceneKit.AddImage(light.Object, "Beam", 0, -200, 100, 400).Shown = false;
         return light;
     }
@@ -120,11 +120,7 @@ internal sealed class MusicalKit
     {
         var holder = parent.CreateChild($"Radio holder {index + 1}");
         holder.LocalPosition = new Vector3(300 * index, 0, 0);
-        var radio = Looping(holder, $"Radio {index + 1}", new AnimationClip("Sway", 1f, loop: true)
-            .Animate(AnimatedProperty.LocalPositionY, (0f, -70f), (0.5f, -40f), (1f, -70f))
-            .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.25f, 12f), (0.75f, -12f), (1f, 0f))
-            .Animate(AnimatedProperty.LocalScaleX, (0f, 1f), (0.5f, 1.15f), (1f, 1f))
-            .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.5f, 0.9f), (1f, 1f)));
+        var radio = Looping(holder, $"Radio {index + 1}", MusicalNightClips.RadioDance);
         radio.Object.LocalPosition = MusicalNight.RadioRestPosition;
         Music(radio.Object, Radios[index]);
         return radio;
@@ -136,14 +132,6 @@ internal sealed class MusicalKit
         stick.Shown = false;
         return stick;
     }
-
-    private static AnimationClip Pulse() => new AnimationClip("Pulse", 0.5f, loop: true)
-        .Animate(AnimatedProperty.LocalScaleX, (0f, 1f), (0.25f, 1.1f), (0.5f, 1f));
-
-    private static AnimationClip DrumBeat() => new AnimationClip("Beat", 0.5f, loop: true)
-        .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 0.9f), (0.5f, 1f))
-        .AnimateFlag("Stick left", AnimatedFlag.Shown, (0f, true))
-        .AnimateFlag("Stick right", AnimatedFlag.Shown, (0f, true));
 
     private static AudioSource Music(SceneObject holder, AudioClip clip)
     {

@@ -123,7 +123,7 @@ public class MusicalPiecesTests
 
     [Theory]
     [InlineData(0.2)]
-    [InlineData(0.5)]
+    [InlineData(0.4)]
     [InlineData(0.9)]
     public void AStoppedRadioIsBackAtRestWhateverPoseItsDanceLeftItIn(double danced)
     {

@@ -28,17 +28,18 @@ public class PartyTruckTests
     public void TheArrowFreezesWhereItIsAndRunsOnFromThere()
     {
         var arrow = Truck.arrowAnimation!;
-        street.Host.Step(0.2);
+        street.Host.Step(0.1);
 
         Truck.ArrowClicked();
-        float frozenAt = arrow.Object.LocalPosition.X;
+        float frozenAt = street.Arrow.LocalPosition.X;
+        Assert.True(frozenAt < 0, "the arrow had begun its nudge");
         street.Host.Step(1.3);
-        Assert.Equal(frozenAt, arrow.Object.LocalPosition.X);
+        Assert.Equal(frozenAt, street.Arrow.LocalPosition.X);
 
         Truck.ArrowClicked();
-        street.Host.Step(0.2);
-        Assert.True(arrow.Object.LocalPosition.X > frozenAt, "the arrow runs on after the second tap");
-        Assert.InRange(arrow.StateTime, 0.35, 0.45);
+        street.Host.Step(0.1);
+        Assert.True(street.Arrow.LocalPosition.X < frozenAt, "the arrow runs on from where it stopped");
+        Assert.InRange(arrow.StateTime, 0.15, 0.25);
     }
 
     [Fact]

@@ -1,17 +1,20 @@
+using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Game.Rooms.Truck;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Rooms;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
+using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 
 namespace PlayRooms.Game.Tests.Rooms.Truck;
 
 /// <summary>
 /// A small headless street: the drag-and-drop controller with its click and a <see cref="PartyTruck"/>
-/// beside it, the light off (its switch drawn off), the LCD text blinking, the arrow running to
-/// and fro along x, and the horn button with a long honk.
+/// beside it, the light off (its switch drawn off), the LCD text blinking, the arrow nudging to
+/// and fro, and the horn button with a long honk.
 /// </summary>
 internal sealed class TruckKit
 {
@@ -41,10 +44,11 @@ internal sealed class TruckKit
             lcd.first = SceneKit.AddImage(lcd.Object, "Text", 0, 0, 300, 80);
             Truck._lcdTextImage = lcd;
 
-            var arrow = SceneKit.AddImage(canvas, "Arrow", -400, 0, 120, 80).Object.AddComponent<StateAnimator>();
-            arrow.States.Add(new AnimationClip("Run", 1f, loop: true)
-                .Animate(AnimatedProperty.LocalPositionX, (0f, -400f), (0.5f, -300f), (1f, -400f)));
-            Truck.arrowAnimation = arrow;
+            var arrow = canvas.CreateChild("Arrow");
+            arrow.LocalPosition = new Vector3(-400, 0, 0);
+            Arrow = SceneKit.AddImage(arrow, PartyTruckClips.ArrowPicture, 0, 0, 120, 80).Object;
+            Truck.arrowAnimation = arrow.AddComponent<StateAnimator>();
+            Truck.arrowAnimation.States.Add(PartyTruckClips.ArrowNudge);
 
             var horn = SceneKit.AddImage(canvas, "Horn", 0, -300, 140, 140).Object;
             Horn = horn.AddComponent<AudioSource>();
@@ -59,4 +63,7 @@ internal sealed class TruckKit
     public PartyTruck Truck { get; private set; } = null!;
 
     public AudioSource Horn { get; private set; } = null!;
+
+    /// <summary>The arrow's picture, which its animator nudges.</summary>
+    public SceneObject Arrow { get; private set; } = null!;
 }
