@@ -1,7 +1,7 @@
-using PlayRooms.Runtime.Core;
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using PlayRooms.Runtime.Core;
 using Vector2 = System.Numerics.Vector2;
 
 namespace PlayRooms.Runtime.Physics;

@@ -1,5 +1,5 @@
-using PlayRooms.Runtime.Core;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using PlayRooms.Runtime.Core;
 using Vector2 = System.Numerics.Vector2;
 
 namespace PlayRooms.Runtime.Physics;
