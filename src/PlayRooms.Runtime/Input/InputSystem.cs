@@ -49,6 +49,11 @@ public sealed class InputSystem
     /// frame the press ends, false from the next one on.</summary>
     public bool PressStartedOnUi => Ui.PressStartedOnUi;
 
+    /// <summary>The current press began on the picture of a button (interactable or not): the whole
+    /// touch is the button's, so whatever lies behind it or under the finger later is not touched.
+    /// Still true in the frame the press ends, false from the next one on.</summary>
+    public bool PressStartedOnButton => Ui.PressStartedOnButton;
+
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
 

@@ -5,6 +5,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Tweens;
+using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Rooms.Dinner;
 
@@ -146,6 +147,14 @@ public sealed class DinnerTime : Component, ICashNoteCounter
         ground.myInitinalPos = Vector3.Zero;
         ground.myLocalScale = Vector3.Zero;
         tempNewPizza = template;
+
+        // A model pizza lying on the board is the board's picture of a pizza: a tap on it bakes
+        // (it lets the touch through to the board) and it cannot be lifted off.
+        if (model.Parent == board)
+        {
+            model.GetComponent<BoxCollider2D>()?.Enabled = false;
+            model.GetComponent<Image>()?.ReceivesTouches = false;
+        }
     }
 
     private void Play(AudioClip? clip)
