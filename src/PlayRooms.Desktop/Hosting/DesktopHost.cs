@@ -2,6 +2,7 @@ using System.Diagnostics;
 using PlayRooms.Desktop.Art;
 using PlayRooms.Desktop.Audio;
 using PlayRooms.Desktop.Audio.Synth;
+using PlayRooms.Desktop.Input;
 using PlayRooms.Desktop.Rendering;
 using PlayRooms.Desktop.Services;
 using PlayRooms.Desktop.Services.Ads;
@@ -26,6 +27,10 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 {
     private const int MaxReportedHostErrors = 10;
 
+    private readonly QuickTaps quickTaps = new();
+    private readonly List<bool> serverEdges = [];
+    private RawButtonEvents? rawButtons;
+
     private Log Log => engine.Log;
 
     public int Run()
@@ -40,12 +45,14 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             return ExitCodes.Failed;
         }
 
+        rawButtons = RawButtonEvents.TryOpen(Log);
         try
         {
             return RunWindow();
         }
         finally
         {
+            rawButtons?.Dispose();
             CloseWindow();
         }
     }
@@ -150,10 +157,41 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
     private void FeedInput(PictureLayout layout)
     {
         engine.Input.ScreenSize = layout.Size;
-        engine.Input.FeedPointer(IsMouseButtonDown(MouseButton.Left), layout.WindowToScreen(GetMousePosition()));
-        if (IsKeyPressed(KeyboardKey.Escape))
+        var position = layout.WindowToScreen(GetMousePosition());
+        FeedMissedTaps(position);
+        engine.Input.FeedPointer(IsMouseButtonDown(MouseButton.Left), position);
+
+        // The library's queue of pressed keys keeps a key tapped between two polls, which its key
+        // state does not.
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
-            engine.Input.FeedBack();
+            if (key == KeyboardKey.Escape)
+            {
+                engine.Input.FeedBack();
+            }
+        }
+    }
+
+    /// <summary>Taps that came and went between two polls of the window library, told by the X server.</summary>
+    private void FeedMissedTaps(System.Numerics.Vector2 position)
+    {
+        if (rawButtons is null)
+        {
+            return;
+        }
+
+        serverEdges.Clear();
+        rawButtons.Drain(serverEdges);
+        if (!IsWindowFocused() || !IsCursorOnScreen())
+        {
+            return;
+        }
+
+        bool librarySaw = IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left) || IsMouseButtonDown(MouseButton.Left);
+        for (int taps = quickTaps.Missed(librarySaw, serverEdges); taps > 0; taps--)
+        {
+            engine.Input.FeedPointer(true, position);
+            engine.Input.FeedPointer(false, position);
         }
     }
 
