@@ -34,7 +34,7 @@ public static class Program
             return ExitCodes.BadCommandLine;
         }
 
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.OpenScreen(Environment.GetEnvironmentVariable) is not { } screen)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
@@ -45,6 +45,13 @@ public static class Program
         log.AddSink(file);
         engine.Store = new JsonFileKeyValueStore(dataFolder, log);
         log.Info($"PlayRooms starting in '{scene}', data in {dataFolder}");
+        var window = WindowFit.Within(options.WindowWidth, options.WindowHeight, screen);
+        if (window != (options.WindowWidth, options.WindowHeight))
+        {
+            log.Info($"The window asked for ({options.WindowWidth}x{options.WindowHeight}) is larger than the screen ({screen.Width}x{screen.Height}); opening it at {window.Width}x{window.Height}");
+            options = options with { WindowWidth = window.Width, WindowHeight = window.Height };
+        }
+
         return new DesktopHost(options, engine, dataFolder, scene).Run();
     }
 }
