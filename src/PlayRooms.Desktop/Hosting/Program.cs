@@ -23,7 +23,7 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        var log = new Log();
+        var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
         GameScenes.RegisterAll(engine.Scenes);
