@@ -21,6 +21,7 @@ public static class SoundNames
     public const string Sparkle = "sparkle";
     public const string Splash = "splash";
     public const string Claw = "claw";
+    public const string Strum = "strum";
 
     public const string MusicBackground = "music_background";
     public const string MusicPool = "music_pool";
@@ -28,6 +29,7 @@ public static class SoundNames
     public const string MusicDj = "music_dj";
     public const string MusicRadio1 = "music_radio1";
     public const string MusicRadio2 = "music_radio2";
+    public const string MusicDrum = "music_drum";
     public const string MusicDressup = "music_dressup";
     public const string MusicTruck = "music_truck";
 }
