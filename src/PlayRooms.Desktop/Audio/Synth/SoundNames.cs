@@ -21,6 +21,10 @@ public static class SoundNames
     public const string Sparkle = "sparkle";
     public const string Splash = "splash";
     public const string Claw = "claw";
+    public const string Curtain = "curtain";
+    public const string Printer = "printer";
+    public const string Air = "air";
+    public const string Salon = "salon";
 
     public const string MusicBackground = "music_background";
     public const string MusicPool = "music_pool";
@@ -30,4 +34,5 @@ public static class SoundNames
     public const string MusicRadio2 = "music_radio2";
     public const string MusicDressup = "music_dressup";
     public const string MusicTruck = "music_truck";
+    public const string MusicRunway = "music_runway";
 }

@@ -26,6 +26,10 @@ public static class SoundRecipes
         Effect(SoundNames.Camera, ThingSounds.Camera),
         Effect(SoundNames.Splash, ThingSounds.Splash),
         Effect(SoundNames.Claw, ThingSounds.Claw),
+        Effect(SoundNames.Curtain, DressupSounds.Curtain),
+        Effect(SoundNames.Printer, DressupSounds.Printer),
+        new(SoundNames.Air, SoundKind.LoopingEffect, DressupSounds.Air),
+        Effect(SoundNames.Salon, DressupSounds.Salon),
         Music(SoundNames.MusicBackground, CosyMusic.Background),
         Music(SoundNames.MusicPool, SunnyMusic.Pool),
         Music(SoundNames.MusicParty, DanceMusic.Party),
@@ -34,6 +38,7 @@ public static class SoundRecipes
         Music(SoundNames.MusicRadio2, RadioMusic.CountrySong),
         Music(SoundNames.MusicDressup, PlayfulMusic.Dressup),
         Music(SoundNames.MusicTruck, PlayfulMusic.Truck),
+        Music(SoundNames.MusicRunway, DressupSounds.Runway),
     }.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
 
     public static IReadOnlyCollection<SoundRecipe> All => ByName.Values;
