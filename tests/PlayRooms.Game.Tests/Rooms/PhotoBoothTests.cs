@@ -52,6 +52,7 @@ public class PhotoBoothTests
         booth.Host.Step(0.35);
         Assert.Equal(0, photo.LocalPosition.Y, 3);
         Assert.True(PlayRoom.Collider(photo).Enabled);
+        Assert.Equal(photo.LocalPosition, PlayRoom.Ground(photo).myInitinalPos);
         booth.Room.DropOn(photo, Floor);
         Assert.Same(booth.Room.Play.Items, photo.Parent);
 

@@ -158,7 +158,7 @@ public sealed class DressupScene : Component, IPhotoBoothCurtain
         PhotosPrinted++;
         Play(photoPrint);
         Engine.Services.Get<IPhotoAlbum>()?.Keep(print);
-        print.LocalMoveY(0, PhotoSlideSeconds).OnComplete(() => print.GetComponent<BoxCollider2D>()?.Enabled = true);
+        print.LocalMoveY(0, PhotoSlideSeconds).OnComplete(() => OutOfThePrinter(print));
     }
 
     protected override void Start()
@@ -188,6 +188,13 @@ public sealed class DressupScene : Component, IPhotoBoothCurtain
 
         waitingForFlash.Clear();
         Invoke(nameof(CurtainOpen), FlashHoldSeconds);
+    }
+
+    /// <summary>The photo can be taken now; binned, it comes back here, out of the printer, not inside it.</summary>
+    private static void OutOfThePrinter(SceneObject print)
+    {
+        print.GetComponent<BoxCollider2D>()?.Enabled = true;
+        print.GetComponent<GroundDetect>()?.myInitinalPos = print.LocalPosition;
     }
 
     private void PrintAll()
