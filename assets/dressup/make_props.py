@@ -49,20 +49,21 @@ def counter():
 
 def lamp():
     body = (
-        f'<path d="M 60 0 V 40" stroke="{L}" stroke-width="5"/>'
-        f'<path d="M 20 96 Q 22 44 60 40 Q 98 44 100 96 Z" fill="#ffd93d" stroke="{L}" stroke-width="6" stroke-linejoin="round"/>'
-        f'<ellipse cx="60" cy="98" rx="42" ry="10" fill="#ffb347" stroke="{L}" stroke-width="5"/>'
-        f'<circle cx="60" cy="110" r="12" fill="#fff6c9" stroke="{L}" stroke-width="5"/>'
-        + shine("M 36 80 Q 40 58 56 52", 5, 0.6)
+        f'<path d="M 30 72 L 44 14 Q 46 6 54 6 H 86 Q 94 6 96 14 L 110 72 Z" fill="#ffd93d" stroke="{L}" stroke-width="6" stroke-linejoin="round"/>'
+        f'<path d="M 34 62 H 106" stroke="#ffb347" stroke-width="8"/>'
+        f'<rect x="62" y="72" width="16" height="50" rx="6" fill="#ff8fd0" stroke="{L}" stroke-width="5"/>'
+        f'<ellipse cx="70" cy="128" rx="40" ry="12" fill="#ff8fd0" stroke="{L}" stroke-width="5"/>'
+        + shine("M 50 52 L 58 18", 5, 0.6)
     )
-    write("counter_lamp", 120, 130, "A little yellow pendant lamp that hangs over the counter.", body)
+    write("counter_lamp", 140, 146, "A little yellow table lamp with a pink foot, standing on the counter.", body)
     glow = (
-        '<defs><radialGradient id="g" cx="0.5" cy="0.15" r="0.85"><stop offset="0" stop-color="#fff6a8" stop-opacity="0.95"/>'
-        '<stop offset="0.5" stop-color="#ffe066" stop-opacity="0.45"/><stop offset="1" stop-color="#ffe066" stop-opacity="0"/></radialGradient></defs>'
-        '<path d="M 100 0 L 200 260 Q 100 290 0 260 Z" fill="url(#g)"/>'
-        '<circle cx="100" cy="14" r="26" fill="#fffbe0" opacity="0.9"/>'
+        '<defs><radialGradient id="g" cx="0.5" cy="0.5" r="0.5"><stop offset="0" stop-color="#fff6a8" stop-opacity="0.95"/>'
+        '<stop offset="0.45" stop-color="#ffe066" stop-opacity="0.5"/><stop offset="1" stop-color="#ffe066" stop-opacity="0"/></radialGradient></defs>'
+        '<circle cx="130" cy="130" r="130" fill="url(#g)"/>'
+        + "".join(f'<path d="M {130 + dx} {130 + dy} l {ex} {ey}" stroke="#fff6a8" stroke-width="8" stroke-linecap="round" opacity="0.9"/>'
+                  for dx, dy, ex, ey in [(0, -80, 0, -30), (0, 80, 0, 30), (-80, 0, -30, 0), (80, 0, 30, 0), (-58, -58, -20, -20), (58, -58, 20, -20)])
     )
-    write("counter_lamp_glow", 200, 280, "The warm cone of light a counter lamp throws when it is on.", glow)
+    write("counter_lamp_glow", 260, 260, "The warm glow around a counter lamp when it is on, with little rays.", glow)
 
 
 def aircon(on):
