@@ -40,6 +40,7 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
+        NativeHeap.ReturnLargeBlocksToTheSystem();
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         using var file = new FileLogSink(dataFolder);
         log.AddSink(file);

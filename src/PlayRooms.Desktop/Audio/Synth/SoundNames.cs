@@ -21,6 +21,7 @@ public static class SoundNames
     public const string Sparkle = "sparkle";
     public const string Splash = "splash";
     public const string Claw = "claw";
+    public const string Strum = "strum";
     public const string Curtain = "curtain";
     public const string Printer = "printer";
     public const string Air = "air";
@@ -32,6 +33,7 @@ public static class SoundNames
     public const string MusicDj = "music_dj";
     public const string MusicRadio1 = "music_radio1";
     public const string MusicRadio2 = "music_radio2";
+    public const string MusicDrum = "music_drum";
     public const string MusicDressup = "music_dressup";
     public const string MusicTruck = "music_truck";
     public const string MusicRunway = "music_runway";
