@@ -7,6 +7,7 @@ using PlayRooms.Desktop.Rendering;
 using PlayRooms.Desktop.Services;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
+using PlayRooms.Desktop.Services.Photos;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
@@ -27,9 +28,13 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 {
     private const int MaxReportedHostErrors = 10;
 
+    /// <summary>How long quitting waits for photos still being written.</summary>
+    private static readonly TimeSpan PhotoWriteLimit = TimeSpan.FromSeconds(5);
+
     private readonly QuickTaps quickTaps = new();
     private readonly List<bool> serverEdges = [];
     private RawButtonEvents? rawButtons;
+    private DesktopPhotoAlbum? photos;
 
     private Log Log => engine.Log;
 
@@ -92,6 +97,8 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         var analytics = new JsonLinesAnalyticsService(dataFolder, Log);
         engine.Services.Set<IAnalyticsService>(analytics);
         engine.Services.Set<IAdSdk>(new TestAdService(engine, new TestAdSettings { FailLoads = options.AdsFailLoads, FailShows = options.AdsFailShows }));
+        photos = new DesktopPhotoAlbum(Path.Combine(dataFolder, PhotoFiles.FolderName), id => SvgPathOrNone(art, id), Log);
+        engine.Services.Set<IPhotoAlbum>(photos);
 
         try
         {
@@ -102,6 +109,19 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         {
             engine.NotifyQuitting();
             analytics.Flush();
+            photos.Finish(PhotoWriteLimit);
+        }
+    }
+
+    private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
+    {
+        try
+        {
+            return art.PathOf(spriteId);
+        }
+        catch (ArgumentException)
+        {
+            return null;
         }
     }
 
@@ -127,6 +147,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
                 engine.RunFrame(delta, drawing.Step);
                 EndDrawing();
                 audio?.Update();
+                photos?.Report();
 
                 if (!sinceFirstFrame.IsRunning)
                 {
