@@ -7,6 +7,7 @@ using PlayRooms.Desktop.Services;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Input;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
@@ -25,6 +26,12 @@ namespace PlayRooms.Desktop.Hosting;
 public sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName)
 {
     private const int MaxReportedHostErrors = 10;
+
+    private static readonly (KeyboardKey Raylib, Key Game)[] GameKeys =
+    [
+        (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Space, Key.Space),
+    ];
 
     private Log Log => engine.Log;
 
@@ -154,6 +161,14 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         if (IsKeyPressed(KeyboardKey.Escape))
         {
             engine.Input.FeedBack();
+        }
+
+        foreach (var (raylibKey, key) in GameKeys)
+        {
+            if (IsKeyPressed(raylibKey))
+            {
+                engine.Input.FeedKey(key);
+            }
         }
     }
 

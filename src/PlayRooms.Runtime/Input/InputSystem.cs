@@ -5,7 +5,8 @@ using PlayRooms.Runtime.Rendering;
 namespace PlayRooms.Runtime.Input;
 
 /// <summary>
-/// The primary pointer (the mouse on the desktop, a finger on a touch screen) and the back key.
+/// The primary pointer (the mouse on the desktop, a finger on a touch screen), the back key and a
+/// few keys of a keyboard (<see cref="Key"/>).
 /// The host feeds the raw state before each frame; the frame's input step turns it into edges.
 /// Screen positions are pixels from the bottom-left corner of the picture, y up.
 /// The input step then delivers UI events (buttons, scroll views), then pointer calls to the
@@ -18,6 +19,8 @@ public sealed class InputSystem
     private bool rawHeld;
     private Vector2 rawPosition;
     private bool rawBack;
+    private readonly HashSet<Key> rawKeys = [];
+    private readonly HashSet<Key> keysDown = [];
 
     internal InputSystem(Engine engine)
     {
@@ -52,6 +55,9 @@ public sealed class InputSystem
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary><paramref name="key"/> went down this frame.</summary>
+    public bool KeyWentDown(Key key) => keysDown.Contains(key);
+
     internal Engine Engine => engine;
 
     internal UiEventSystem Ui { get; }
@@ -69,6 +75,9 @@ public sealed class InputSystem
     /// <summary>Host side: the back key went down since the last frame.</summary>
     public void FeedBack() => rawBack = true;
 
+    /// <summary>Host side: <paramref name="key"/> went down since the last frame.</summary>
+    public void FeedKey(Key key) => rawKeys.Add(key);
+
     /// <summary>Frame step 3: samples the fed state, then delivers the UI events and the collider pointer calls.</summary>
     internal void Update()
     {
@@ -79,6 +88,9 @@ public sealed class InputSystem
         PointerWorldPosition = Camera.ScreenToWorld(Camera.Main(engine), rawPosition, ScreenSize);
         BackPressed = rawBack;
         rawBack = false;
+        keysDown.Clear();
+        keysDown.UnionWith(rawKeys);
+        rawKeys.Clear();
         Ui.Update();
         colliderPointer.Update();
     }
