@@ -158,6 +158,7 @@ public sealed class ConsentScreenTests
 
         menu.Tap(AdsSceneKit.PrivacyLinkButtonName);
         GateHand.AnswerWrong(menu.Host);
+        menu.Host.Step(GrownUpsGate.FirstRestSeconds);
         menu.Tap(AdsSceneKit.PrivacyLinkButtonName);
         GateHand.AnswerRight(menu.Host);
         Assert.True(menu.Consent.Object.ActiveSelf);
@@ -187,6 +188,7 @@ public sealed class ConsentScreenTests
         menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
         GateHand.AnswerWrong(menu.Host);
         Assert.False(store.HasKey("ConsentSet"));
+        menu.Host.Step(GrownUpsGate.FirstRestSeconds);
         int before = menu.Sdk.Requests.Count;
         menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
         GateHand.AnswerRight(menu.Host);

@@ -11,8 +11,9 @@ namespace PlayRooms.Game.Shell.Gate;
 /// <summary>
 /// The card of <see cref="GrownUpsGate"/>, built over the open scene when something asks the gate:
 /// a shade that takes every tap, a white card with a padlock, the question for the grown-up, four
-/// answer buttons in a row and a red close button. Canvas units, centred on the picture, below the
-/// banner strip at the top.
+/// answer buttons in a row and a red close button; while the gate rests, only the padlock, a "try
+/// again later" line and the close button. Canvas units, centred on the picture, below the banner
+/// strip at the top.
 /// </summary>
 internal sealed class GatePopup
 {
@@ -23,6 +24,7 @@ internal sealed class GatePopup
 
     private const string TitleText = "For grown-ups";
     private const string HintText = "Tap the right answer to go on.";
+    private const string RestingText = "Not quite. Please try again in a little while.";
 
     /// <summary>Seconds of game time the card takes to pop in.</summary>
     private const float PopInSeconds = 0.3f;
@@ -54,7 +56,8 @@ internal sealed class GatePopup
     /// <summary>What the keyboard moves between, in order: the four answers, then the close button.</summary>
     public IReadOnlyList<Button> Targets { get; }
 
-    public static GatePopup Open(Scene scene, ISpriteCatalog art, GrownUpsGate gate, GateQuestion question)
+    /// <summary>Builds the card of <paramref name="question"/>, or the resting card when it is null.</summary>
+    public static GatePopup Open(Scene scene, ISpriteCatalog art, GrownUpsGate gate, GateQuestion? question)
     {
         var root = scene.CreateObject(GrownUpsGate.RootName);
         Canvas.Create(root).SortingOrder = SortingOrder;
@@ -65,8 +68,11 @@ internal sealed class GatePopup
         card.Sprite = art.Get(CardArt);
         AddArt(card.Object, "Padlock", art.Get(PadlockArt), new Vector2(0, 220));
         AddLabel(card.Object, "Title", TitleText, new Vector2(0, 120), 1000, 50);
-        AddLabel(card.Object, "Question", question.Text, new Vector2(0, 30), 1000, 60);
-        AddLabel(card.Object, "Hint", HintText, new Vector2(0, -250), 1000, 34);
+        AddLabel(card.Object, "Question", question?.Text ?? RestingText, new Vector2(0, 30), 1000, question is null ? 44 : 60);
+        if (question is not null)
+        {
+            AddLabel(card.Object, "Hint", HintText, new Vector2(0, -250), 1000, 34);
+        }
 
         var pill = art.Get(AnswerArt);
         var focus = AddImage(card.Object, FocusName, Vector2.Zero, pill.NativeSize);
@@ -75,12 +81,13 @@ internal sealed class GatePopup
         focus.Shown = false;
 
         var targets = new List<Button>();
-        float firstX = -AnswerGap * (question.Choices.Count - 1) / 2;
-        for (int i = 0; i < question.Choices.Count; i++)
+        var choices = question?.Choices ?? [];
+        float firstX = -AnswerGap * (choices.Count - 1) / 2;
+        for (int i = 0; i < choices.Count; i++)
         {
             int choice = i;
             var answer = AddArt(card.Object, GrownUpsGate.AnswerButtonName(i), pill, new Vector2(firstX + (i * AnswerGap), AnswerY));
-            AddLabel(answer.Object, "Number", question.Choices[i].ToString(CultureInfo.InvariantCulture), new Vector2(0, 4), pill.NativeSize.X - 20, 64);
+            AddLabel(answer.Object, "Number", choices[i].ToString(CultureInfo.InvariantCulture), new Vector2(0, 4), pill.NativeSize.X - 20, 64);
             targets.Add(AddButton(answer.Object, () => gate.Answer(choice)));
         }
 

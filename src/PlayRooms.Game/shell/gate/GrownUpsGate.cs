@@ -14,6 +14,9 @@ namespace PlayRooms.Game.Shell.Gate;
 /// or the close button closes the card without it. While the card is up it is the only thing that
 /// answers: its shade takes every tap, the room's drag-and-drop is switched off, and the back key
 /// closes it. One gate at a time: asking again while one is open leaves that one as it is.
+/// A child tapping at random picks the right answer one time in four, so after a wrong answer the
+/// gate rests: for <see cref="FirstRestSeconds"/>, twice as long after each further wrong answer in a
+/// row (at most <see cref="LongestRestSeconds"/>), it shows only a "try again later" card.
 /// There is one gate per running game, reached through <see cref="Of"/>.
 /// </summary>
 public sealed class GrownUpsGate
@@ -21,12 +24,20 @@ public sealed class GrownUpsGate
     public const string RootName = "Grown-ups' gate";
     public const string CloseButtonName = "Gate close button";
 
+    /// <summary>Real seconds the gate rests after a first wrong answer.</summary>
+    public const double FirstRestSeconds = 10;
+
+    /// <summary>The longest rest, in real seconds, however many wrong answers came in a row.</summary>
+    public const double LongestRestSeconds = 300;
+
     private readonly Engine engine;
     private GatePopup? popup;
     private Action? guarded;
     private GateQuestion? lastQuestion;
     private DragAndDropZorvel? pausedDrag;
     private long closedOnFrame = -1;
+    private int wrongInARow;
+    private double restsUntil = double.NegativeInfinity;
 
     private GrownUpsGate(Engine engine) => this.engine = engine;
 
@@ -37,6 +48,9 @@ public sealed class GrownUpsGate
     public GateQuestion? Question { get; private set; }
 
     public bool IsOpen => popup is { IsOpen: true };
+
+    /// <summary>A wrong answer came a short while ago: asking now shows only the "try again later" card.</summary>
+    public bool IsResting => engine.Time.RealTime < restsUntil;
 
     /// <summary>The gate is open, or closed during this frame: a back-key press of this frame was
     /// the gate's, so nothing under it should answer it too.</summary>
@@ -59,7 +73,8 @@ public sealed class GrownUpsGate
     }
 
     /// <summary>Opens the gate over the open scene; <paramref name="passed"/> runs once if the grown-up
-    /// answers right. False, and nothing runs, when a gate is open already or no card can be shown.</summary>
+    /// answers right. False, and nothing runs, when a gate is open already, no card can be shown or the
+    /// gate is resting (it then shows its "try again later" card).</summary>
     public bool Ask(Action passed)
     {
         if (IsOpen)
@@ -74,13 +89,17 @@ public sealed class GrownUpsGate
             return false;
         }
 
-        Question = GateQuestion.Draw(Random, lastQuestion);
-        lastQuestion = Question;
-        guarded = passed;
+        bool resting = IsResting;
+        Question = resting ? null : GateQuestion.Draw(Random, lastQuestion);
+        lastQuestion = Question ?? lastQuestion;
+        guarded = resting ? null : passed;
         popup = GatePopup.Open(scene, art, this, Question);
+        engine.Log.Info(Question is { } question
+            ? $"The grown-ups' gate asks \"{question.Text}\" with the answers {string.Join(", ", question.Choices)}"
+            : $"The grown-ups' gate rests after a wrong answer for {restsUntil - engine.Time.RealTime:0} s more");
         PauseDragging();
         SoundManager.instance?.PlayEffect(ShellClips.CardFlip);
-        return true;
+        return !resting;
     }
 
     /// <summary>Asks the gate, and after a right answer opens <paramref name="url"/> outside the game with
@@ -103,8 +122,16 @@ public sealed class GrownUpsGate
 
         var action = guarded;
         bool right = choice == question.AnswerIndex;
-        if (!right)
+        engine.Log.Info(right ? "The grown-ups' gate was answered right" : "The grown-ups' gate was answered wrong; it closes");
+        if (right)
         {
+            wrongInARow = 0;
+        }
+        else
+        {
+            wrongInARow++;
+            double rest = Math.Min(FirstRestSeconds * Math.Pow(2, wrongInARow - 1), LongestRestSeconds);
+            restsUntil = engine.Time.RealTime + rest;
             SoundManager.instance?.PlayEffect(ShellClips.WrongInput);
         }
 

@@ -88,6 +88,38 @@ public sealed class GrownUpsGateTests
     }
 
     [Fact]
+    public void AfterAWrongAnswerTheGateRestsTwiceAsLongForEachFurtherWrongAnswerUntilARightOne()
+    {
+        bool ran = false;
+        gate.Ask(() => ran = true);
+        GateHand.AnswerWrong(Host);
+
+        // Resting: only the "try again later" card with its close button, and nothing it guards runs.
+        Assert.False(gate.Ask(() => ran = true));
+        Assert.True(gate.IsOpen);
+        Assert.Null(gate.Question);
+        Assert.Null(room.Engine.FindByName(GrownUpsGate.AnswerButtonName(0)));
+        GateHand.Close(Host);
+        Assert.False(gate.IsOpen);
+
+        Host.Step(GrownUpsGate.FirstRestSeconds);
+        Assert.True(gate.Ask(() => ran = true));
+        GateHand.AnswerWrong(Host);
+        Host.Step(GrownUpsGate.FirstRestSeconds * 1.5);
+        Assert.True(gate.IsResting);
+        Host.Step((GrownUpsGate.FirstRestSeconds * 0.5) + 0.1);
+        Assert.False(gate.IsResting);
+
+        gate.Ask(() => ran = true);
+        GateHand.AnswerRight(Host);
+        Assert.True(ran);
+        gate.Ask(() => { });
+        GateHand.AnswerWrong(Host);
+        Host.Step(GrownUpsGate.FirstRestSeconds + 0.1);
+        Assert.False(gate.IsResting);
+    }
+
+    [Fact]
     public void WhileOpenNothingOfTheRoomAnswersAndAfterwardsItAllDoes()
     {
         var toyAt = PlayRoom.Flat(room.Toy);
