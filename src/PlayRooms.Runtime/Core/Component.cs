@@ -50,6 +50,7 @@ public abstract class Component
             if (Object is not null)
             {
                 Engine.Lifecycle.EnabledChanged(this);
+                OnStateFlagChanged();
             }
         }
     }
@@ -194,6 +195,12 @@ public abstract class Component
 
     /// <summary>Called on a fresh copy made by <see cref="Engine.Instantiate"/>, before it is attached,
     /// so components holding run-time state (a physics body, listeners) can reset it.</summary>
+    /// <summary>Called by the runtime right after the enabled flag or the destroyed flag changed, for
+    /// engine components that keep something outside the scene in line (the physics glue).</summary>
+    internal virtual void OnStateFlagChanged()
+    {
+    }
+
     protected internal virtual void OnCopied(CopyContext context)
     {
     }

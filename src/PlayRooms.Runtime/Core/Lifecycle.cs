@@ -119,6 +119,7 @@ internal sealed class Lifecycle
 
         c.IsDestroyed = true;
         liveHasDestroyed = true;
+        c.OnStateFlagChanged();
     }
 
     /// <summary>Drops destroyed components from the live list (end of frame).</summary>

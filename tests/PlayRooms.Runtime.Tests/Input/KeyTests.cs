@@ -6,19 +6,21 @@ namespace PlayRooms.Runtime.Tests.Input;
 public sealed class KeyTests
 {
     [Fact]
-    public void AFedKeyIsDownForTheOneFrameAfterItAndOthersAreNot()
+    public void KeysFedBetweenTwoFramesAreDownOneAFrameInTheOrderTheyCame()
     {
         var host = new HeadlessHost();
         host.Engine.Input.FeedKey(Key.Tab);
+        host.Engine.Input.FeedKey(Key.Tab);
         host.Engine.Input.FeedKey(Key.Enter);
 
-        host.Frame();
-        Assert.True(host.Engine.Input.KeyWentDown(Key.Tab));
-        Assert.True(host.Engine.Input.KeyWentDown(Key.Enter));
-        Assert.False(host.Engine.Input.KeyWentDown(Key.Left));
-        Assert.False(host.Engine.Input.BackPressed);
+        var seen = new List<Key?>();
+        for (int i = 0; i < 4; i++)
+        {
+            host.Frame();
+            seen.Add(Enum.GetValues<Key>().Cast<Key?>().SingleOrDefault(k => host.Engine.Input.KeyWentDown(k!.Value)));
+            Assert.False(host.Engine.Input.BackPressed);
+        }
 
-        host.Frame();
-        Assert.False(host.Engine.Input.KeyWentDown(Key.Tab));
+        Assert.Equal([Key.Tab, Key.Tab, Key.Enter, null], seen);
     }
 }
