@@ -9,6 +9,7 @@ using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Desktop.Services.Photos;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Input;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
@@ -27,6 +28,18 @@ namespace PlayRooms.Desktop.Hosting;
 public sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName)
 {
     private const int MaxReportedHostErrors = 10;
+
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
+    {
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+    };
 
     /// <summary>How long quitting waits for photos still being written.</summary>
     private static readonly TimeSpan PhotoWriteLimit = TimeSpan.FromSeconds(5);
@@ -189,6 +202,10 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             if (key == KeyboardKey.Escape)
             {
                 engine.Input.FeedBack();
+            }
+            else if (GameKeys.TryGetValue(key, out var gameKey))
+            {
+                engine.Input.FeedKey(gameKey);
             }
         }
     }
