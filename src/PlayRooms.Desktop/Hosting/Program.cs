@@ -24,7 +24,7 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        var log = new Log();
+        var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
         SceneRegistry.Register(engine, ArtLibrary.DefaultAssetsFolder);
@@ -35,17 +35,25 @@ public static class Program
             return ExitCodes.BadCommandLine;
         }
 
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.OpenScreen(Environment.GetEnvironmentVariable) is not { } screen)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
         }
 
+        NativeHeap.ReturnLargeBlocksToTheSystem();
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         using var file = new FileLogSink(dataFolder);
         log.AddSink(file);
         engine.Store = new JsonFileKeyValueStore(dataFolder, log);
         log.Info($"PlayRooms starting in '{scene}', data in {dataFolder}");
+        var window = WindowFit.Within(options.WindowWidth, options.WindowHeight, screen);
+        if (window != (options.WindowWidth, options.WindowHeight))
+        {
+            log.Info($"The window asked for ({options.WindowWidth}x{options.WindowHeight}) is larger than the screen ({screen.Width}x{screen.Height}); opening it at {window.Width}x{window.Height}");
+            options = options with { WindowWidth = window.Width, WindowHeight = window.Height };
+        }
+
         return new DesktopHost(options, engine, dataFolder, scene).Run();
     }
 }
