@@ -18,29 +18,50 @@ internal static partial class RegularFile
     /// <summary>The file's bytes, or null when it is missing, is no ordinary file, is larger than <paramref name="maxBytes"/> or cannot be read.</summary>
     public static byte[]? TryReadAll(string path, long maxBytes)
     {
-        int descriptor = Open(path, ReadOnly | NoWaiting | CloseOnExec);
-        if (descriptor < 0)
+        using var stream = OpenForReading(path);
+        if (stream is null || stream.Length > maxBytes)
         {
             return null;
         }
 
         try
         {
-            using var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-            using var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
-
-            // Pipes, sockets and terminals cannot seek; a folder fails to read below.
-            if (!stream.CanSeek || stream.Length > maxBytes)
-            {
-                return null;
-            }
-
             var bytes = new byte[stream.Length];
             stream.ReadExactly(bytes);
             return bytes;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The file opened for reading, or null when it is missing or no ordinary file; the caller closes it.</summary>
+    public static FileStream? OpenForReading(string path)
+    {
+        int descriptor = Open(path, ReadOnly | NoWaiting | CloseOnExec);
+        if (descriptor < 0)
+        {
+            return null;
+        }
+
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        try
+        {
+            var stream = new FileStream(handle, FileAccess.Read, bufferSize: 0);
+
+            // Pipes, sockets and terminals cannot seek; a folder cannot be read.
+            if (stream.CanSeek && !Directory.Exists(path))
+            {
+                return stream;
+            }
+
+            stream.Dispose();
+            return null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
+            handle.Dispose();
             return null;
         }
     }
