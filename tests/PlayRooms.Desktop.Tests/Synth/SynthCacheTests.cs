@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
-using PlayRooms.Desktop.Hosting;
 using System.Text;
 using PlayRooms.Desktop.Audio.Synth;
+using PlayRooms.Desktop.Hosting;
 
 namespace PlayRooms.Desktop.Tests.Synth;
 
