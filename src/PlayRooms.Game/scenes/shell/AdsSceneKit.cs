@@ -29,8 +29,6 @@ public static class AdsSceneKit
     /// <summary>The app's id in the store: the test-ad service's own until the game has a store page.</summary>
     public const string PackageName = TestAdUnits.PackageName;
 
-    public const string PrivacyPolicyLink = "https://playrooms.example/privacy";
-    public const string WebSiteLink = "https://playrooms.example";
 
     private const string ConsentTitle = "Hello, grown-ups!";
     private const string ConsentMessage =
@@ -69,7 +67,7 @@ public static class AdsSceneKit
         var scene = canvas.Scene;
         var root = canvas.CreateChild(ConsentScreenName);
         root.AddComponent<RectTransform>().Size = new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight);
-        var consent = root.AddComponent<AdsConsent>(c => c.privacyPolicyLink = PrivacyPolicyLink);
+        var consent = root.AddComponent<AdsConsent>(c => c.privacyPolicyLink = AdsPages.PrivacyPolicyLink);
 
         // The contents are children of the screen, so that they vanish at once when it hides itself.
         SceneKit.AddImage(root, "Backdrop", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, BackdropHex);
@@ -89,7 +87,7 @@ public static class AdsSceneKit
     public static PrivacyPolicy AddPrivacyPanel(SceneObject panel)
     {
         var scene = panel.Scene;
-        var policy = panel.AddComponent<PrivacyPolicy>(p => p.webSiteLink = WebSiteLink);
+        var policy = panel.AddComponent<PrivacyPolicy>(p => p.webSiteLink = AdsPages.WebSiteLink);
         var shade = SceneKit.AddImage(panel, "Shade", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, InkHex);
         shade.Alpha = ShadeOpacity;
         SceneKit.AddImage(panel, "Card", 0, -40, 1000, 760).Sprite = SceneKit.Art(scene, "common/panel");
