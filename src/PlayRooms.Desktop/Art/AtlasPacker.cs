@@ -1,15 +1,18 @@
 namespace PlayRooms.Desktop.Art;
 
 /// <summary>
-/// Packs many drawn images into a few atlas pages with a shelf packer, so the host can draw
-/// a scene from few textures. Each image gets <see cref="Padding"/> pixels of copies of its
-/// own edge around it, so bilinear filtering at its border never shows a neighbour's pixels.
-/// Shared pages are <see cref="PageSize"/> wide and only as tall as their shelves need; an
-/// image too big for a page gets a page of its own.
+/// Finds room for drawn images on atlas pages, one at a time, so the host can draw a scene from
+/// few textures and add or replace one sprite without touching the rest of its page. Each image
+/// gets <see cref="Padding"/> pixels of copies of its own edge around it, so bilinear filtering at
+/// its border never shows a neighbour's pixels. Shared pages are <see cref="PageSize"/> square;
+/// an image too big for one gets a page of its own, given up again when the image is freed.
+/// Freed cells are handed out again; a shared page whose every cell is freed starts empty.
 /// </summary>
 public sealed class AtlasPacker
 {
     public const int Padding = 2;
+
+    private readonly List<AtlasPage?> pages = [];
 
     public AtlasPacker(int pageSize = 2048)
     {
@@ -19,58 +22,59 @@ public sealed class AtlasPacker
 
     public int PageSize { get; }
 
-    public Atlas Pack(IReadOnlyDictionary<string, RasterImage> images)
+    /// <summary>Pages opened so far, given-up ones included: page numbers are never reused.</summary>
+    public int PageCount => pages.Count;
+
+    /// <summary>The pixel size of a page, or null for one given up.</summary>
+    public (int Width, int Height)? SizeOf(int page) => pages[page] is { } p ? (p.Width, p.Height) : null;
+
+    /// <summary>Room for an image of <paramref name="width"/> × <paramref name="height"/> pixels: the
+    /// region the image itself takes, inside a cell with the padding round it.</summary>
+    public AtlasRegion Place(int width, int height)
     {
-        var layouts = new List<ShelfPage>();
-        var cells = new List<(RasterImage Image, int Page, int X, int Y)>();
-        var regions = new Dictionary<string, AtlasRegion>();
-        var tallestFirst = images
-            .OrderByDescending(entry => entry.Value.Height)
-            .ThenByDescending(entry => entry.Value.Width)
-            .ThenBy(entry => entry.Key, StringComparer.Ordinal);
-        foreach (var (id, image) in tallestFirst)
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        int cellWidth = width + (2 * Padding), cellHeight = height + (2 * Padding);
+        for (int page = 0; page < pages.Count; page++)
         {
-            var (page, x, y) = Place(layouts, image.Width + (2 * Padding), image.Height + (2 * Padding));
-            cells.Add((image, page, x, y));
-            regions[id] = new AtlasRegion(page, x + Padding, y + Padding, image.Width, image.Height);
-        }
-
-        var pages = layouts.Select(layout => new byte[layout.Width * layout.UsedHeight * 4]).ToArray();
-        foreach (var (image, page, x, y) in cells)
-        {
-            CopyWithExtrudedEdges(image, pages[page], layouts[page].Width, x, y);
-        }
-
-        var pageImages = layouts.Select((layout, i) => new RasterImage(layout.Width, layout.UsedHeight, pages[i])).ToArray();
-        return new Atlas(pageImages, regions);
-    }
-
-    private (int Page, int X, int Y) Place(List<ShelfPage> layouts, int cellWidth, int cellHeight)
-    {
-        for (int page = 0; page < layouts.Count; page++)
-        {
-            if (layouts[page].TryPlace(cellWidth, cellHeight, out int x, out int y))
+            if (pages[page] is { IsOwn: false } shared && shared.TryPlace(cellWidth, cellHeight, out int x, out int y))
             {
-                return (page, x, y);
+                return new AtlasRegion(page, x + Padding, y + Padding, width, height);
             }
         }
 
         bool fitsSharedPage = cellWidth <= PageSize && cellHeight <= PageSize;
-        var fresh = fitsSharedPage ? new ShelfPage(PageSize, PageSize) : new ShelfPage(cellWidth, cellHeight);
+        var fresh = fitsSharedPage ? new AtlasPage(PageSize, PageSize, isOwn: false) : new AtlasPage(cellWidth, cellHeight, isOwn: true);
         fresh.TryPlace(cellWidth, cellHeight, out int freshX, out int freshY);
-        layouts.Add(fresh);
-        return (layouts.Count - 1, freshX, freshY);
+        pages.Add(fresh);
+        return new AtlasRegion(pages.Count - 1, freshX + Padding, freshY + Padding, width, height);
     }
 
-    /// <summary>Copies the image into its cell at (cellX, cellY), repeating its outermost rows and columns into the padding.</summary>
-    private static void CopyWithExtrudedEdges(RasterImage image, byte[] page, int pageWidth, int cellX, int cellY)
+    /// <summary>Gives the cell of <paramref name="region"/> back. True when its page was the image's
+    /// own and is now given up, so its texture can go.</summary>
+    public bool Free(AtlasRegion region)
+    {
+        var page = pages[region.Page] ?? throw new InvalidOperationException($"Page {region.Page} was given up already.");
+        page.Free(region.X - Padding, region.Y - Padding, region.Width + (2 * Padding), region.Height + (2 * Padding));
+        if (page.IsOwn && page.IsEmpty)
+        {
+            pages[region.Page] = null;
+            return true;
+        }
+
+        return false;
+    }
+
+    /// <summary>Copies the image into a cell at (cellX, cellY) of a picture <paramref name="pageWidth"/>
+    /// pixels wide, repeating its outermost rows and columns into the padding.</summary>
+    internal static void CopyWithExtrudedEdges(RasterImage image, Span<byte> page, int pageWidth, int cellX, int cellY)
     {
         int rowBytes = image.Width * 4;
         for (int row = -Padding; row < image.Height + Padding; row++)
         {
             int sourceRow = Math.Clamp(row, 0, image.Height - 1);
             Span<byte> source = image.Pixels.AsSpan(sourceRow * rowBytes, rowBytes);
-            Span<byte> destination = page.AsSpan((((cellY + Padding + row) * pageWidth) + cellX) * 4, (image.Width + (2 * Padding)) * 4);
+            Span<byte> destination = page.Slice((((cellY + Padding + row) * pageWidth) + cellX) * 4, (image.Width + (2 * Padding)) * 4);
             source.CopyTo(destination[(Padding * 4)..]);
             for (int i = 0; i < Padding; i++)
             {

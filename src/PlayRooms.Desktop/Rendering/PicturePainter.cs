@@ -25,7 +25,7 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
 
         renderer.Draw(engine, frame);
         overlay.Draw(frame.Size);
-        if (textures.Refresh())
+        if (textures.Refresh(GetTime()))
         {
             LoadedArt = true;
             ClearBackground(Raylib_cs.Color.Black);

@@ -6,36 +6,42 @@ using static Raylib_cs.Raylib;
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// The GPU side of the art: every sprite in use, drawn at the scale it is shown at, packed into
-/// atlas pages so a scene draws from few textures and its draws batch. A page also holds a white
-/// square for plain coloured shapes, so they batch with the art. While drawing, the renderer
-/// says which sprites it met at which scale; after a draw, <see cref="Refresh"/> draws what is
-/// missing, or shown in this frame at a scale far from the one it was drawn at (its largest
-/// use counts), and packs the pages again. A repack after a new scene has come leaves out the
-/// art not shown since it came, so walking from room to room does not pile up every room's art.
+/// The GPU side of the art: every sprite in use, drawn at the scale it is shown at, placed on atlas
+/// pages so a scene draws from few textures and its draws batch. A page also holds a white square
+/// for plain coloured shapes, so they batch with the art. While drawing, the renderer says which
+/// sprites it met at which scale; after a draw, <see cref="Refresh"/> draws the art met for the
+/// first time at once, and art shown far from the scale it was drawn at only once that size has
+/// lasted (see <see cref="ArtSizeHolds"/>), never on the way through a shrink or grow animation.
+/// Each newly drawn sprite goes into free room on a page and only its rectangle is uploaded; the
+/// cell it had before, and the cells of art not shown since a new scene came, are given back for
+/// later art, so walking from room to room does not pile up every room's art.
 /// </summary>
 public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 {
-    private const string WhiteId = "\u0000white";
     private const int WhiteSize = 8;
 
-    // The pixels themselves live on the GPU only: a repack reads them back from the raster cache.
-    // Placeholders are kept, as the cache never stores them and drawing one again logs it again.
-    private readonly Dictionary<string, (float Scale, bool Opaque, RasterImage? Placeholder)> drawn = new(StringComparer.Ordinal);
+    // The pixels themselves live on the GPU only.
+    private readonly Dictionary<string, DrawnSprite> drawn = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> shownThisFrame = new(StringComparer.Ordinal);
     private readonly Dictionary<string, long> lastShownFrame = new(StringComparer.Ordinal);
+    private readonly ArtSizeHolds holds = new();
     private readonly List<string> forgotten = [];
+    private readonly List<(string Id, float Scale)> toDraw = [];
+    private readonly List<(string Id, float Scale, RasterImage Image)> fresh = [];
+    private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
+    private readonly AtlasPacker packer = new();
+    private readonly List<Texture2D> pages = [];
+    private byte[] staging = [];
     private long frame;
     private long sceneStartFrame;
-    private readonly List<string> toDraw = [];
-    private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
-    private readonly List<Texture2D> pages = [];
     private TextureRegion white;
+    private bool hasWhite;
 
     /// <summary>The white square, for shapes drawn in a plain colour.</summary>
     public TextureRegion White => white;
 
-    public int PageCount => pages.Count;
+    /// <summary>Pages with a texture on the GPU.</summary>
+    public int PageCount => pages.Count(page => page.Id != 0);
 
     /// <summary>
     /// The region of <paramref name="spriteId"/> when it is ready. Either way, notes that it is shown
@@ -53,39 +59,57 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     }
 
     /// <summary>
-    /// After drawing a frame: draws the art it lacked or showed at a scale far from the drawn one,
-    /// and uploads new pages. True when something changed, so the frame should be drawn again.
+    /// After drawing a frame, at <paramref name="now"/> real seconds: draws the art it lacked, or
+    /// showed at a lasting scale far from the drawn one, and uploads it. True when something
+    /// changed, so the frame should be drawn again.
     /// </summary>
-    public bool Refresh()
+    public bool Refresh(double now)
     {
         toDraw.Clear();
         foreach (var (id, scale) in shownThisFrame)
         {
-            if (!drawn.TryGetValue(id, out var current) || ArtScale.NeedsRedraw(current.Scale, scale))
+            if (!drawn.TryGetValue(id, out var current))
             {
-                toDraw.Add(id);
+                toDraw.Add((id, scale));
+            }
+            else if (holds.Lasted(id, current.Scale, scale, now, out float drawAt))
+            {
+                toDraw.Add((id, drawAt));
             }
         }
 
-        if (toDraw.Count == 0 && pages.Count > 0)
+        if (toDraw.Count == 0 && hasWhite)
         {
             return false;
         }
 
+        // Vertices already batched may point at cells about to be drawn over: draw them first.
+        Rlgl.DrawRenderBatchActive();
         ForgetArtOfScenesGone();
-        var fresh = new Dictionary<string, RasterImage>(StringComparer.Ordinal);
-        foreach (var id in toDraw)
+        PlaceWhiteSquare();
+        fresh.Clear();
+        foreach (var (id, scale) in toDraw)
         {
-            float scale = shownThisFrame[id];
-            RasterImage image = art.Load(id, scale).Image;
-            fresh[id] = image;
-            drawn[id] = (scale, IsOpaque(image), image.IsPlaceholder ? image : null);
+            fresh.Add((id, scale, art.Load(id, scale).Image));
         }
 
-        PackAndUpload(fresh);
+        // Tallest first, as the shelves of a page fill best.
+        fresh.Sort((a, b) => b.Image.Height != a.Image.Height ? b.Image.Height.CompareTo(a.Image.Height) : b.Image.Width.CompareTo(a.Image.Width));
+        foreach (var (id, scale, image) in fresh)
+        {
+            if (drawn.Remove(id, out var old))
+            {
+                FreeCell(old.Cell);
+            }
 
-        // The pages' pixels were megabytes of staging memory, now on the GPU: free them at once.
-        GC.Collect();
+            var cell = packer.Place(image.Width, image.Height);
+            Upload(cell, image);
+            drawn[id] = new DrawnSprite(scale, cell);
+            regions[id] = RegionOf(cell, IsOpaque(image));
+        }
+
+        log.Info($"Art: drew {fresh.Count} sprite(s); {regions.Count} sprites in {PageCount} atlas page(s).");
+        fresh.Clear();
         return true;
     }
 
@@ -98,29 +122,12 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
 
         shownThisFrame.Clear();
+        holds.EndFrame();
         frame++;
     }
 
     /// <summary>A new scene replaced the old ones in this frame: art not shown from now on need not be kept.</summary>
     public void StartNewScene() => sceneStartFrame = frame;
-
-    private void ForgetArtOfScenesGone()
-    {
-        forgotten.Clear();
-        foreach (var id in drawn.Keys)
-        {
-            if (!shownThisFrame.ContainsKey(id) && lastShownFrame.GetValueOrDefault(id, -1) < sceneStartFrame)
-            {
-                forgotten.Add(id);
-            }
-        }
-
-        foreach (var id in forgotten)
-        {
-            drawn.Remove(id);
-            lastShownFrame.Remove(id);
-        }
-    }
 
     /// <summary>
     /// Samples the page of <paramref name="textureId"/> pixel for pixel (or filtered again). Only
@@ -140,82 +147,115 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
     public void Dispose()
     {
-        UnloadPages();
-        regions.Clear();
-    }
-
-    private void PackAndUpload(Dictionary<string, RasterImage> fresh)
-    {
-        var images = drawn.ToDictionary(
-            entry => entry.Key,
-            entry => fresh.GetValueOrDefault(entry.Key) ?? entry.Value.Placeholder ?? art.Load(entry.Key, entry.Value.Scale).Image,
-            StringComparer.Ordinal);
-        images[WhiteId] = WhiteSquare();
-        Atlas atlas = new AtlasPacker().Pack(images);
-        images.Clear();
-        fresh.Clear();
-
-        // Each sprite's own pixels are now copied into the pages: give their memory back to the
-        // system before the pages go to the GPU, so loading a room never holds three copies of its art.
-        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-        Upload(atlas);
-    }
-
-    private void Upload(Atlas atlas)
-    {
-        // Vertices already batched still point at the old pages: draw them before letting go.
-        Rlgl.DrawRenderBatchActive();
-        UnloadPages();
-        foreach (var page in atlas.Pages)
+        foreach (var page in pages)
         {
-            pages.Add(UploadPage(page));
-        }
-
-        regions.Clear();
-        foreach (var (id, r) in atlas.Regions)
-        {
-            var page = atlas.Pages[r.Page];
-            var region = new TextureRegion(
-                pages[r.Page].Id,
-                (float)r.X / page.Width,
-                (float)r.Y / page.Height,
-                (float)(r.X + r.Width) / page.Width,
-                (float)(r.Y + r.Height) / page.Height,
-                r.Width,
-                r.Height,
-                id != WhiteId && drawn[id].Opaque);
-            if (id == WhiteId)
+            if (page.Id != 0)
             {
-                // Sample the middle of the square only, never its filtered edge.
-                float du = (region.U1 - region.U0) / 4, dv = (region.V1 - region.V0) / 4;
-                white = new TextureRegion(region.TextureId, region.U0 + du, region.V0 + dv, region.U1 - du, region.V1 - dv);
-            }
-            else
-            {
-                regions[id] = region;
+                UnloadTexture(page);
             }
         }
 
-        log.Info($"Art: {regions.Count} sprites in {pages.Count} atlas page(s) ({string.Join(", ", atlas.Pages.Select(p => $"{p.Width}×{p.Height}"))}).");
+        pages.Clear();
+        regions.Clear();
     }
 
-    private static unsafe Texture2D UploadPage(RasterImage page)
+    private void ForgetArtOfScenesGone()
     {
-        fixed (byte* pixels = page.Pixels)
+        forgotten.Clear();
+        foreach (var id in drawn.Keys)
         {
-            var image = new Image
+            if (!shownThisFrame.ContainsKey(id) && lastShownFrame.GetValueOrDefault(id, -1) < sceneStartFrame)
             {
-                Data = pixels,
-                Width = page.Width,
-                Height = page.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Texture2D texture = LoadTextureFromImage(image);
-            SetTextureFilter(texture, TextureFilter.Bilinear);
-            SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+                forgotten.Add(id);
+            }
         }
+
+        foreach (var id in forgotten)
+        {
+            drawn.Remove(id, out var old);
+            FreeCell(old!.Cell);
+            regions.Remove(id);
+            lastShownFrame.Remove(id);
+        }
+    }
+
+    private void PlaceWhiteSquare()
+    {
+        if (hasWhite)
+        {
+            return;
+        }
+
+        var pixels = new byte[WhiteSize * WhiteSize * 4];
+        Array.Fill(pixels, (byte)255);
+        var cell = packer.Place(WhiteSize, WhiteSize);
+        Upload(cell, new RasterImage(WhiteSize, WhiteSize, pixels));
+        var region = RegionOf(cell, opaque: false);
+
+        // Sample the middle of the square only, never its filtered edge.
+        float du = (region.U1 - region.U0) / 4, dv = (region.V1 - region.V0) / 4;
+        white = new TextureRegion(region.TextureId, region.U0 + du, region.V0 + dv, region.U1 - du, region.V1 - dv);
+        hasWhite = true;
+    }
+
+    private void FreeCell(AtlasRegion cell)
+    {
+        if (packer.Free(cell))
+        {
+            UnloadTexture(pages[cell.Page]);
+            pages[cell.Page] = default;
+        }
+    }
+
+    private TextureRegion RegionOf(AtlasRegion cell, bool opaque)
+    {
+        var (width, height) = packer.SizeOf(cell.Page)!.Value;
+        return new TextureRegion(
+            pages[cell.Page].Id,
+            (float)cell.X / width,
+            (float)cell.Y / height,
+            (float)(cell.X + cell.Width) / width,
+            (float)(cell.Y + cell.Height) / height,
+            cell.Width,
+            cell.Height,
+            opaque);
+    }
+
+    /// <summary>Copies the image, with its padding, into its cell on the GPU: only that rectangle is sent.</summary>
+    private void Upload(AtlasRegion cell, RasterImage image)
+    {
+        while (pages.Count < packer.PageCount)
+        {
+            var (width, height) = packer.SizeOf(pages.Count)!.Value;
+            pages.Add(EmptyPage(width, height));
+        }
+
+        int cellWidth = image.Width + (2 * AtlasPacker.Padding), cellHeight = image.Height + (2 * AtlasPacker.Padding);
+        int bytes = cellWidth * cellHeight * 4;
+        if (staging.Length < bytes)
+        {
+            staging = new byte[bytes];
+        }
+
+        var pixels = staging.AsSpan(0, bytes);
+        AtlasPacker.CopyWithExtrudedEdges(image, pixels, cellWidth, 0, 0);
+        var rectangle = new Rectangle(cell.X - AtlasPacker.Padding, cell.Y - AtlasPacker.Padding, cellWidth, cellHeight);
+        UpdateTextureRec(pages[cell.Page], rectangle, (ReadOnlySpan<byte>)pixels);
+    }
+
+    private static unsafe Texture2D EmptyPage(int width, int height)
+    {
+        var texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
     }
 
     private static bool IsOpaque(RasterImage image)
@@ -232,20 +272,5 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         return true;
     }
 
-    private static RasterImage WhiteSquare()
-    {
-        var pixels = new byte[WhiteSize * WhiteSize * 4];
-        Array.Fill(pixels, (byte)255);
-        return new RasterImage(WhiteSize, WhiteSize, pixels);
-    }
-
-    private void UnloadPages()
-    {
-        foreach (var page in pages)
-        {
-            UnloadTexture(page);
-        }
-
-        pages.Clear();
-    }
+    private sealed record DrawnSprite(float Scale, AtlasRegion Cell);
 }

@@ -14,18 +14,63 @@ public sealed class AtlasPackerTests
             i => "item" + i,
             i => Solid(random.Next(1, i % 50 == 0 ? 700 : 160), random.Next(1, i % 40 == 0 ? 700 : 160)));
 
-        Atlas atlas = new AtlasPacker(512).Pack(images);
+        var packer = new AtlasPacker(512);
+        var regions = PlaceTallestFirst(packer, images);
 
-        Assert.Equal(images.Keys.Order(), atlas.Regions.Keys.Order());
-        var byPage = atlas.Regions.Values.GroupBy(region => region.Page);
-        foreach (var page in byPage)
+        Assert.Equal(images.Keys.Order(), regions.Keys.Order());
+        AssertApartAndInside(packer, regions.Values);
+        Assert.All(images, entry => Assert.Equal((entry.Value.Width, entry.Value.Height), (regions[entry.Key].Width, regions[entry.Key].Height)));
+        Assert.True(packer.PageCount < images.Count / 4, $"{images.Count} images took {packer.PageCount} pages");
+    }
+
+    [Fact]
+    public void FreedCellsAreHandedOutAgainBeforeANewPageIsOpened()
+    {
+        var random = new Random(11);
+        var packer = new AtlasPacker(256);
+        var live = new List<AtlasRegion>();
+        for (int i = 0; i < 60; i++)
         {
-            RasterImage pixels = atlas.Pages[page.Key];
+            live.Add(packer.Place(random.Next(10, 60), random.Next(10, 60)));
+        }
+
+        int pagesWhenFull = packer.PageCount;
+
+        // A long play: art drawn again at other sizes again and again, each new cell placed while the old one goes.
+        for (int round = 0; round < 2000; round++)
+        {
+            int victim = random.Next(live.Count);
+            Assert.False(packer.Free(live[victim]), "a shared page is never given up");
+            live[victim] = packer.Place(random.Next(10, 60), random.Next(10, 60));
+            AssertApartAndInside(packer, live);
+        }
+
+        Assert.True(packer.PageCount <= pagesWhenFull + 2, $"pages grew from {pagesWhenFull} to {packer.PageCount} while the art in use stayed as large");
+    }
+
+    [Fact]
+    public void APageWhoseCellsAllCameBackStartsEmpty()
+    {
+        var packer = new AtlasPacker(100);
+        var cells = Enumerable.Range(0, 9).Select(_ => packer.Place(28, 28)).ToList();
+        Assert.Equal(1, packer.PageCount);
+        cells.ForEach(cell => packer.Free(cell));
+
+        var big = packer.Place(90, 90);
+
+        Assert.Equal((0, P, P), (big.Page, big.X, big.Y));
+    }
+
+    private static void AssertApartAndInside(AtlasPacker packer, IEnumerable<AtlasRegion> regions)
+    {
+        foreach (var page in regions.GroupBy(region => region.Page))
+        {
+            var (width, height) = packer.SizeOf(page.Key)!.Value;
             var cells = page.ToArray();
             foreach (AtlasRegion cell in cells)
             {
                 Assert.True(cell.X - P >= 0 && cell.Y - P >= 0, $"{cell} starts outside its page");
-                Assert.True(cell.X + cell.Width + P <= pixels.Width && cell.Y + cell.Height + P <= pixels.Height, $"{cell} ends outside its page");
+                Assert.True(cell.X + cell.Width + P <= width && cell.Y + cell.Height + P <= height, $"{cell} ends outside its page");
             }
 
             for (int a = 0; a < cells.Length; a++)
@@ -36,9 +81,6 @@ public sealed class AtlasPackerTests
                 }
             }
         }
-
-        Assert.All(images, entry => Assert.Equal((entry.Value.Width, entry.Value.Height), (atlas.Regions[entry.Key].Width, atlas.Regions[entry.Key].Height)));
-        Assert.True(atlas.Pages.Count < images.Count / 4, $"{images.Count} images took {atlas.Pages.Count} pages");
     }
 
     [Fact]
@@ -47,12 +89,19 @@ public sealed class AtlasPackerTests
         var random = new Random(7);
         var images = Enumerable.Range(0, 30).ToDictionary(i => "item" + i, _ => Noise(random, random.Next(1, 40), random.Next(1, 40)));
 
-        Atlas atlas = new AtlasPacker(128).Pack(images);
+        var packer = new AtlasPacker(128);
+        var regions = PlaceTallestFirst(packer, images);
+        var pages = Enumerable.Range(0, packer.PageCount).Select(_ => new RasterImage(128, 128, new byte[128 * 128 * 4])).ToArray();
+        foreach (var (id, image) in images)
+        {
+            var region = regions[id];
+            AtlasPacker.CopyWithExtrudedEdges(image, pages[region.Page].Pixels, 128, region.X - P, region.Y - P);
+        }
 
         foreach (var (id, image) in images)
         {
-            AtlasRegion region = atlas.Regions[id];
-            RasterImage page = atlas.Pages[region.Page];
+            AtlasRegion region = regions[id];
+            RasterImage page = pages[region.Page];
             for (int y = -P; y < image.Height + P; y++)
             {
                 for (int x = -P; x < image.Width + P; x++)
@@ -65,18 +114,26 @@ public sealed class AtlasPackerTests
     }
 
     [Fact]
-    public void AnImageLargerThanAPageGetsAPageOfItsOwn()
+    public void AnImageLargerThanAPageGetsAPageOfItsOwnGivenUpWithIt()
     {
         var images = new Dictionary<string, RasterImage> { ["room"] = Solid(300, 100), ["star"] = Solid(40, 40) };
+        var packer = new AtlasPacker(256);
 
-        Atlas atlas = new AtlasPacker(256).Pack(images);
+        var regions = PlaceTallestFirst(packer, images);
 
-        AtlasRegion room = atlas.Regions["room"];
+        AtlasRegion room = regions["room"];
         Assert.Equal(new AtlasRegion(room.Page, P, P, 300, 100), room);
-        Assert.Equal((300 + (2 * P), 100 + (2 * P)), (atlas.Pages[room.Page].Width, atlas.Pages[room.Page].Height));
-        Assert.NotEqual(room.Page, atlas.Regions["star"].Page);
-        Assert.Equal(2, atlas.Pages.Count);
+        Assert.Equal((300 + (2 * P), 100 + (2 * P)), packer.SizeOf(room.Page));
+        Assert.NotEqual(room.Page, regions["star"].Page);
+        Assert.Equal(2, packer.PageCount);
+        Assert.True(packer.Free(room), "the room's own page goes with it");
+        Assert.Null(packer.SizeOf(room.Page));
+        Assert.False(packer.Free(regions["star"]), "a shared page stays");
     }
+
+    private static Dictionary<string, AtlasRegion> PlaceTallestFirst(AtlasPacker packer, Dictionary<string, RasterImage> images) =>
+        images.OrderByDescending(entry => entry.Value.Height).ThenByDescending(entry => entry.Value.Width)
+            .ToDictionary(entry => entry.Key, entry => packer.Place(entry.Value.Width, entry.Value.Height));
 
     private static bool PaddedOverlap(AtlasRegion a, AtlasRegion b) =>
         a.X - P < b.X + b.Width + P && b.X - P < a.X + a.Width + P

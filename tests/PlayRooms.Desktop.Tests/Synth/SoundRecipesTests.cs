@@ -75,6 +75,15 @@ public sealed class SoundRecipesTests
         Assert.InRange(Math.Abs((int)samples[^1]), 0, quiet);
     }
 
+    [Fact]
+    public void The_musical_nights_loops_last_the_same_bars_at_one_tempo_so_the_tune_that_takes_over_keeps_the_pulse()
+    {
+        int[] lengths = [.. new[] { SoundNames.MusicDj, SoundNames.MusicRadio1, SoundNames.MusicRadio2, SoundNames.MusicDrum }
+            .Select(name => Render(name).Length)];
+
+        Assert.All(lengths, length => Assert.Equal(AudioFormat.SamplesIn(MusicalNightTempo.Bars * 4 * 60 / MusicalNightTempo.Bpm), length));
+    }
+
     [Theory]
     [InlineData(SoundNames.Sizzle)]
     [InlineData(SoundNames.Splash)]

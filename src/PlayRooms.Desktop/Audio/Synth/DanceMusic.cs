@@ -1,6 +1,6 @@
 namespace PlayRooms.Desktop.Audio.Synth;
 
-/// <summary>The musical night: a clappy party tune in D, and the DJ's four-on-the-floor in A.</summary>
+/// <summary>The musical night: a clappy party tune in D, and the DJ table's four-on-the-floor in A at the room's shared tempo.</summary>
 internal static class DanceMusic
 {
     public static short[] Party()
@@ -19,7 +19,7 @@ internal static class DanceMusic
 
     public static short[] Dj()
     {
-        var song = new Sequencer(bpm: 128, bars: 8);
+        var song = MusicalNightTempo.NewLoop();
         song.Melody(Instruments.Pluck with { Volume = 0.22 }, "E5:0.5 A5:0.5 C#6:0.5 A5:0.5 E5:0.5 A5:0.5 B5:1 | C#5:0.5 F#5:0.5 A5:0.5 F#5:0.5 C#5:0.5 F#5:0.5 A5:1 | "
             + "D5:0.5 F#5:0.5 A5:0.5 F#5:0.5 D5:0.5 F#5:0.5 A5:0.5 B5:0.5 | E5:0.5 G#5:0.5 B5:0.5 G#5:0.5 E5:1 -:1");
         const string Chords = "C#4+E4+A4 C#4+F#4+A4 D4+F#4+A4 B3+E4+G#4";

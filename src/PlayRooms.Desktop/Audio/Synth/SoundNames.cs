@@ -24,6 +24,11 @@ public static class SoundNames
     public const string Motor = "motor";
     public const string Boing = "boing";
     public const string Bubbles = "bubbles";
+    public const string Strum = "strum";
+    public const string Curtain = "curtain";
+    public const string Printer = "printer";
+    public const string Air = "air";
+    public const string Salon = "salon";
 
     public const string MusicBackground = "music_background";
     public const string MusicPool = "music_pool";
@@ -31,6 +36,8 @@ public static class SoundNames
     public const string MusicDj = "music_dj";
     public const string MusicRadio1 = "music_radio1";
     public const string MusicRadio2 = "music_radio2";
+    public const string MusicDrum = "music_drum";
     public const string MusicDressup = "music_dressup";
     public const string MusicTruck = "music_truck";
+    public const string MusicRunway = "music_runway";
 }

@@ -4,7 +4,7 @@ namespace PlayRooms.Desktop.Audio.Synth;
 public static class SoundRecipes
 {
     /// <summary>Raise whenever any recipe changes how it sounds, so caches render fresh files.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     private static readonly Dictionary<string, SoundRecipe> ByName = new SoundRecipe[]
     {
@@ -29,14 +29,21 @@ public static class SoundRecipes
         new(SoundNames.Motor, SoundKind.LoopingEffect, PoolSounds.Motor),
         Effect(SoundNames.Boing, PoolSounds.Boing),
         Effect(SoundNames.Bubbles, PoolSounds.Bubbles),
+        Effect(SoundNames.Strum, ThingSounds.Strum),
+        Effect(SoundNames.Curtain, DressupSounds.Curtain),
+        Effect(SoundNames.Printer, DressupSounds.Printer),
+        new(SoundNames.Air, SoundKind.LoopingEffect, DressupSounds.Air),
+        Effect(SoundNames.Salon, DressupSounds.Salon),
         Music(SoundNames.MusicBackground, CosyMusic.Background),
         Music(SoundNames.MusicPool, SunnyMusic.Pool),
         Music(SoundNames.MusicParty, DanceMusic.Party),
         Music(SoundNames.MusicDj, DanceMusic.Dj),
         Music(SoundNames.MusicRadio1, RadioMusic.PopSong),
-        Music(SoundNames.MusicRadio2, RadioMusic.CountrySong),
+        Music(SoundNames.MusicRadio2, RadioMusic.Lullaby),
+        Music(SoundNames.MusicDrum, DrumMusic.Pattern),
         Music(SoundNames.MusicDressup, PlayfulMusic.Dressup),
         Music(SoundNames.MusicTruck, PlayfulMusic.Truck),
+        Music(SoundNames.MusicRunway, DressupSounds.Runway),
     }.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
 
     public static IReadOnlyCollection<SoundRecipe> All => ByName.Values;

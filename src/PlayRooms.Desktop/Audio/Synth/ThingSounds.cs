@@ -15,17 +15,18 @@ internal static class ThingSounds
         return bus.Render(Loudness.EffectPeakDbfs);
     }
 
-    /// <summary>A friendly "meep meep": two short major thirds, each scooping up into pitch.</summary>
+    /// <summary>A friendly "meep meep": two short major thirds, each scooping up into pitch, both
+    /// within the 0.4 s a tap on the truck's horn lasts.</summary>
     public static short[] Horn()
     {
         var bus = MixBus.OneShot();
         var envelope = new Envelope(0.015, 0.05, 0.85, 0.06);
-        foreach (double start in new[] { 0, 0.26 })
+        foreach (double start in new[] { 0, 0.2 })
         {
             foreach (string note in new[] { "F4", "A4" })
             {
                 double frequency = Pitch.Frequency(note);
-                var tone = new Tone(Waveform.Square, new Slide(frequency * 0.97, frequency, 0.03), envelope, 0.16, 0.5)
+                var tone = new Tone(Waveform.Square, new Slide(frequency * 0.97, frequency, 0.03), envelope, 0.13, 0.5)
                 {
                     Cutoff = Slide.Hold(1600),
                 };
@@ -88,6 +89,21 @@ internal static class ThingSounds
         bus.Add(new Tone(Waveform.Saw, new Slide(90, 120, 0.2), envelope, 0.9, 0.5) { Cutoff = Slide.Hold(700) }, 0);
         bus.Add(new Tone(Waveform.Square, new Slide(186, 248, 0.2), envelope, 0.9, 0.25) { Cutoff = Slide.Hold(900) }, 0);
         bus.Add(new Tone(Waveform.Noise, Slide.Hold(0), envelope, 0.9, 0.12) { Cutoff = Slide.Hold(1500), NoiseSeed = 81 }, 0);
+        return bus.Render(Loudness.EffectPeakDbfs);
+    }
+
+    /// <summary>A toy guitar's happy strum: the strings of a G major chord plucked one after
+    /// another, each bright at first and mellowing as it rings.</summary>
+    public static short[] Strum()
+    {
+        var bus = MixBus.OneShot();
+        string[] strings = ["G2", "B2", "D3", "G3", "B3", "G4"];
+        for (int i = 0; i < strings.Length; i++)
+        {
+            var pitch = Slide.Hold(Pitch.Frequency(strings[i]));
+            var pluck = Tone.Percussive(Waveform.Saw, pitch, 0.002, 0.9, 0.22) with { Cutoff = new Slide(3200, 700, 0.5) };
+            bus.Add(pluck, i * 0.018);
+        }
         return bus.Render(Loudness.EffectPeakDbfs);
     }
 }

@@ -1,0 +1,50 @@
+using PlayRooms.Runtime.Animation;
+
+namespace PlayRooms.Game.Scenes.Rooms;
+
+/// <summary>
+/// How the musical night's pieces move while they play, each clip a whole number of beats of the
+/// room's music (120 beats a minute, half a second a beat) so everything bounces in time. Clips
+/// move their own object about its resting pose, so a piece can stand anywhere.
+/// </summary>
+public static class MusicalNightClips
+{
+    public const float BeatSeconds = 0.5f;
+
+    public const string SpeakerPulseName = "Speaker pulse";
+    public const string RadioDanceName = "Radio dance";
+    public const string DrumBeatName = "Drum beat";
+    public const string LightSweepName = "Light sweep";
+
+    /// <summary>The drum's sticks, its children the beat swings.</summary>
+    public const string LeftStick = "Stick left";
+    public const string RightStick = "Stick right";
+
+    /// <summary>Degrees a dancing light swings to each side.</summary>
+    public const float LightSwing = 28f;
+
+    /// <summary>A speaker swells on every beat.</summary>
+    public static readonly AnimationClip SpeakerPulse = new AnimationClip(SpeakerPulseName, BeatSeconds, loop: true)
+        .Animate(AnimatedProperty.LocalScaleX, (0f, 1f), (0.1f, 1.08f), (BeatSeconds, 1f))
+        .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 1.08f), (BeatSeconds, 1f));
+
+    /// <summary>A radio hops on every beat and rocks from side to side over two, standing at the
+    /// rest pose of <see cref="PlayRooms.Game.Rooms.Musical.MusicalNight.RadioRestPosition"/> between hops.</summary>
+    public static readonly AnimationClip RadioDance = new AnimationClip(RadioDanceName, 2 * BeatSeconds, loop: true)
+        .Animate(AnimatedProperty.LocalPositionY, (0f, -70f), (0.25f, -40f), (0.5f, -70f), (0.75f, -40f), (1f, -70f))
+        .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.25f, 8f), (0.5f, 0f), (0.75f, -8f), (1f, 0f))
+        .Animate(AnimatedProperty.LocalScaleX, (0f, 1.08f), (0.1f, 1f), (0.5f, 1.08f), (0.6f, 1f), (1f, 1.08f))
+        .Animate(AnimatedProperty.LocalScaleY, (0f, 0.92f), (0.1f, 1f), (0.5f, 0.92f), (0.6f, 1f), (1f, 0.92f));
+
+    /// <summary>The sticks come out and beat the drum twice a beat; the skin gives a little at each hit.</summary>
+    public static readonly AnimationClip DrumBeat = new AnimationClip(DrumBeatName, BeatSeconds, loop: true)
+        .AnimateFlag(LeftStick, AnimatedFlag.Shown, (0f, true))
+        .AnimateFlag(RightStick, AnimatedFlag.Shown, (0f, true))
+        .Animate(LeftStick, AnimatedProperty.LocalRotation, (0f, 10f), (0.125f, 40f), (0.25f, 10f), (BeatSeconds, 10f))
+        .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -10f), (0.25f, -10f), (0.375f, -40f), (BeatSeconds, -10f))
+        .Animate(AnimatedProperty.LocalScaleY, (0f, 0.94f), (0.08f, 1f), (0.25f, 0.94f), (0.33f, 1f), (BeatSeconds, 0.94f));
+
+    /// <summary>A dancing light swings its beam across the floor and back over four beats.</summary>
+    public static readonly AnimationClip LightSweep = new AnimationClip(LightSweepName, 4 * BeatSeconds, loop: true)
+        .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.5f, LightSwing), (1.5f, -LightSwing), (2f, 0f));
+}
