@@ -2,7 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Pool;
 using PlayRooms.Game.Rooms.Props;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Play;
