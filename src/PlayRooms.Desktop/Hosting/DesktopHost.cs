@@ -8,6 +8,7 @@ using PlayRooms.Desktop.Services;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Desktop.Services.Photos;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Input;
 using PlayRooms.Runtime.Logging;
@@ -109,7 +110,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
         var shake = new PictureShake();
         var drawing = new FrameDrawing(painter, screenshot, shake) { DumpFolder = options.DumpFolder };
-        var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy()), shake, options.Offline);
+        var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
         engine.Services.Set<ISpriteCatalog>(sprites);

@@ -9,6 +9,9 @@ public sealed class LinkOpenerTests
 {
     private const string StoreLink = "market://details?id=com.example.playrooms";
 
+    /// <summary>The one host the tests' own links use.</summary>
+    private static readonly string[] OurHosts = ["example.com"];
+
     private readonly CapturingLogSink logs = new();
     private readonly List<ProcessStartInfo> started = [];
 
@@ -37,6 +40,16 @@ public sealed class LinkOpenerTests
     [InlineData("https://example.com/\nrm")]
     [InlineData("market://details?id=com.other")]
     [InlineData("")]
+    [InlineData("https://evil.example/privacy")]
+    [InlineData("https://example.com.evil.example/")]
+    [InlineData("https://user:pw@example.com/")]
+    [InlineData("https://example.com@evil.example/")]
+    [InlineData("https://93.184.216.34/")]
+    [InlineData("https://[2606:2800:220:1::1]/")]
+    [InlineData("https://example.com:8443/")]
+    [InlineData("https://ex\u0430mple.com/")]
+    [InlineData("https://xn--exmple-4nf.com/")]
+    [InlineData("https://example.com/\u202Efdp.exe")]
     public void EverythingElseIsRefusedWithALogLine(string url)
     {
         Assert.False(OpenAdmitted(Opener(), url));
@@ -48,7 +61,7 @@ public sealed class LinkOpenerTests
     [Fact]
     public void AMissingXdgOpenIsLoggedNotThrown()
     {
-        var opener = new LinkOpener(Log(), new LinkPolicy())
+        var opener = new LinkOpener(Log(), new LinkPolicy(hosts: OurHosts))
         {
             Start = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"),
         };
@@ -79,7 +92,7 @@ public sealed class LinkOpenerTests
     [Fact]
     public void TheRecordingStandInFollowsTheSamePolicy()
     {
-        var recording = new RecordingDeviceServices(new LinkPolicy([StoreLink]));
+        var recording = new RecordingDeviceServices(new LinkPolicy([StoreLink], OurHosts));
         bool Open(string url)
         {
             using var admission = recording.Passes.Admit(url);
@@ -95,13 +108,21 @@ public sealed class LinkOpenerTests
         Assert.Equal(["http://example.com", "https://example.com"], recording.RefusedLinks);
     }
 
+    [Fact]
+    public void AnAddressOfAHundredKilobytesIsRefused()
+    {
+        Assert.False(OpenAdmitted(Opener(), "https://example.com/" + new string('a', 100_000)));
+        Assert.Contains(logs.Errors, line => line.Contains("Refused", StringComparison.Ordinal));
+        Assert.Empty(started);
+    }
+
     private static bool OpenAdmitted(LinkOpener opener, string url)
     {
         using var admission = opener.Passes.Admit(url);
         return opener.Open(url);
     }
 
-    private LinkOpener Opener() => new(Log(), new LinkPolicy([StoreLink]))
+    private LinkOpener Opener() => new(Log(), new LinkPolicy([StoreLink], OurHosts))
     {
         Start = start =>
         {

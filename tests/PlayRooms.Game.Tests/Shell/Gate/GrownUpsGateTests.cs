@@ -1,5 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Input;
@@ -21,6 +23,11 @@ public sealed class GrownUpsGateTests
     public GrownUpsGateTests()
     {
         room.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, room.Engine.Log));
+        foreach (string site in GameLinkHosts.All)
+        {
+            room.Host.Device.Links.AllowHost(site);
+        }
+
         var button = SceneKit.AddImage(room.Canvas, "Room button", -700, 400, 150, 150);
         button.Object.AddComponent<Button>().AddListener(() => buttonClicks++);
         gate = GrownUpsGate.Of(room.Engine);
