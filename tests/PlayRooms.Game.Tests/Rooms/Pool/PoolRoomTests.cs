@@ -88,6 +88,30 @@ public class PoolRoomTests
     }
 
     [Fact]
+    public void AFingerCarryingEachNewCoinUpToTheSlotLetsGoOfItThereAndTakesUpNothingElse()
+    {
+        for (int run = 0; run < 3; run++)
+        {
+            var coin = room.Coins().Single();
+            var from = PoolRoom.Grip(coin);
+            var to = room.SlotMiddle();
+            room.Host.PointerDownAtWorld(from);
+            room.Host.Frame(3);
+            for (int step = 1; step <= 8; step++)
+            {
+                room.Host.PointerMoveToWorld(Vector2.Lerp(from, to, step / 8f));
+                room.Host.Frame(3);
+                Assert.True(room.Drag.draggedObject is null || room.Drag.draggedObject == coin, $"the finger took up {room.Drag.draggedObject?.Name}");
+            }
+
+            Assert.Same(room.Slot.Object, coin.Parent);
+            room.Host.PointerUp();
+            room.SecondsUntil(() => coin.IsDestroyed);
+            room.Host.Step(1.1);
+        }
+    }
+
+    [Fact]
     public void TwoTapsOnTheStageStartAndEndThePartyAndTheRoomsMusicComesBackToPointThree()
     {
         var music = room.Party.bgSound!;
