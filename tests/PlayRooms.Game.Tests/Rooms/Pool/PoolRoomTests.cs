@@ -132,6 +132,28 @@ public class PoolRoomTests
     }
 
     [Fact]
+    public void LeavingMidPartyAndMidRunTheNextSceneHasItsOwnMusicAtPointThreeAndNothingOfTheRoom()
+    {
+        var music = room.Party.bgSound!;
+        room.Tap("Party stage");
+        var coin = room.Coins().Single();
+        room.Hold(coin, room.SlotMiddle());
+        room.Release();
+        room.Host.Step(3);
+        Assert.True(room.Party.IsClawRunning);
+
+        room.Host.Engine.Scenes.Load(SceneIndex.Selection);
+        room.Host.Step(8);
+
+        Assert.Equal(SceneIndex.Selection, room.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Same(music, BgSoundController.instance!.GetComponent<AudioSource>());
+        Assert.Equal(LoadScene.MusicVolume, music.Volume);
+        Assert.Equal(["music_background"], room.Host.Audio.PlayingClipIds);
+        Assert.Null(room.Host.Engine.FindAnyObjectOfType<PoolParty>());
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Fact]
     public void TheBucketTipsOnATapTakesNoTapsWhileTippedAndEachTapSchedulesItsOwnRefill()
     {
         var bucket = room.Party.waterBucket!;
