@@ -41,6 +41,13 @@ public class TapTargetTests
         {
             var area = HitArea(button);
             var size = (area.Max - area.Min) * 100;
+
+            // A button shrunk to nothing (a pop-out icon put away) is no target until it comes out.
+            if (size.X == 0 || size.Y == 0)
+            {
+                continue;
+            }
+
             if (size.X < SmallestButton - 0.5f || size.Y < SmallestButton - 0.5f)
             {
                 faults.Add($"'{button.Name}' is {size.X:0} x {size.Y:0}");
@@ -50,6 +57,22 @@ public class TapTargetTests
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EveryRoomHasItsHomeButtonInTheTopLeftCornerBelowTheBanner(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+        world.Host.Frame(2);
+
+        var home = Assert.Single(world.Engine.FindObjectsOfType<HomeButton>());
+        Assert.Equal(SceneIndex.SelectionIndex, home.sceneIndex);
+        var area = HitArea(home.GetComponent<Button>()!);
+        var (min, max) = (area.Min * 100, area.Max * 100);
+        Assert.True(max.X - min.X >= SmallestButton && max.Y - min.Y >= SmallestButton, $"the home button is {max - min}");
+        Assert.True(max.Y <= 540 - BannerHeight, $"the home button reaches up to {max.Y}, under the banner");
+        Assert.True(min.X < -810 + 150 && max.Y > 540 - BannerHeight - 150, $"the home button lies at {min}..{max}, not in the top-left corner");
     }
 
     /// <summary>The box around every shown, touch-receiving picture whose touches go to <paramref name="button"/>, world units.</summary>
