@@ -8,7 +8,9 @@ using PlayRooms.Desktop.Services;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Desktop.Services.Photos;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Input;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
@@ -27,6 +29,18 @@ namespace PlayRooms.Desktop.Hosting;
 public sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName)
 {
     private const int MaxReportedHostErrors = 10;
+
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
+    {
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+    };
 
     /// <summary>How long quitting waits for photos still being written.</summary>
     private static readonly TimeSpan PhotoWriteLimit = TimeSpan.FromSeconds(5);
@@ -90,7 +104,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
         var shake = new PictureShake();
         var drawing = new FrameDrawing(painter, screenshot, shake);
-        var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy()), shake, options.Offline);
+        var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
         engine.Services.Set<ISpriteCatalog>(sprites);
@@ -189,6 +203,10 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             if (key == KeyboardKey.Escape)
             {
                 engine.Input.FeedBack();
+            }
+            else if (GameKeys.TryGetValue(key, out var gameKey))
+            {
+                engine.Input.FeedKey(gameKey);
             }
         }
     }

@@ -5,7 +5,8 @@ using PlayRooms.Runtime.Rendering;
 namespace PlayRooms.Runtime.Input;
 
 /// <summary>
-/// The primary pointer (the mouse on the desktop, a finger on a touch screen) and the back key.
+/// The primary pointer (the mouse on the desktop, a finger on a touch screen), the back key and a
+/// few keys of a keyboard (<see cref="Key"/>).
 /// The host feeds the raw state before each frame, as often as it learns of a change; the frame's
 /// input step turns it into edges. Every press and release fed is kept until a frame has taken it,
 /// one edge a frame in the order they came, so a press and release that both fall between two
@@ -21,6 +22,8 @@ public sealed class InputSystem
     private readonly Queue<(bool Held, Vector2 Position)> pointerEdges = new();
     private bool rawHeld;
     private Vector2 rawPosition;
+    private readonly Queue<Key> rawKeys = new();
+    private Key? keyDown;
     private int rawBacks;
 
     internal InputSystem(Engine engine)
@@ -61,6 +64,9 @@ public sealed class InputSystem
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary><paramref name="key"/> went down this frame.</summary>
+    public bool KeyWentDown(Key key) => keyDown == key;
+
     internal Engine Engine => engine;
 
     internal UiEventSystem Ui { get; }
@@ -84,6 +90,9 @@ public sealed class InputSystem
     /// <summary>Host side: the back key went down; each press is one frame's <see cref="BackPressed"/>.</summary>
     public void FeedBack() => rawBacks++;
 
+    /// <summary>Host side: <paramref name="key"/> went down; each press is one frame's <see cref="KeyWentDown"/>, in the order they came.</summary>
+    public void FeedKey(Key key) => rawKeys.Enqueue(key);
+
     /// <summary>Frame step 3: samples the fed state, then delivers the UI events and the collider pointer calls.</summary>
     internal void Update()
     {
@@ -98,6 +107,7 @@ public sealed class InputSystem
         PointerWorldPosition = Camera.ScreenToWorld(Camera.Main(engine), position, ScreenSize);
         BackPressed = rawBacks > 0;
         rawBacks = Math.Max(0, rawBacks - 1);
+        keyDown = rawKeys.Count > 0 ? rawKeys.Dequeue() : null;
         Ui.Update();
         colliderPointer.Update();
     }

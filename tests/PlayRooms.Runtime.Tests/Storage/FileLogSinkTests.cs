@@ -9,7 +9,7 @@ public sealed class FileLogSinkTests : IDisposable
 
     private string LogFile => temp.PathOf(FileLogSink.FileName);
 
-    private string PreviousLogFile => temp.PathOf(FileLogSink.PreviousFileName);
+    private string PreviousLogFile => temp.PathOf("game.log.1");
 
     public void Dispose() => temp.Dispose();
 
