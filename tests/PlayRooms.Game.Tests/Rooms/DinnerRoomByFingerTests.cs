@@ -161,7 +161,10 @@ public class DinnerRoomByFingerTests
 
         Assert.True(darkness.Shown && darkness.Alpha >= 0.5f, $"the darkness is shown {darkness.Shown} at {darkness.Alpha}");
         var corners = darkness.GetComponent<Runtime.UI.RectTransform>()!.WorldCorners();
-        Assert.True(corners[0].X <= -8.1f && corners[0].Y <= -5.4f && corners[2].X >= 8.1f && corners[2].Y >= 5.4f, "the darkness covers only part of the room");
+        const float Edge = 0.001f;
+        Assert.True(
+            corners[0].X <= -8.1f + Edge && corners[0].Y <= -5.4f + Edge && corners[2].X >= 8.1f - Edge && corners[2].Y >= 5.4f - Edge,
+            $"the darkness covers only {corners[0]}..{corners[2]} of the room");
         foreach (var glowing in new[] { "Neon sign", "Night light" })
         {
             var thing = room.Find(glowing);

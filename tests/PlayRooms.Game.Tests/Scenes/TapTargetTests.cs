@@ -22,7 +22,7 @@ public class TapTargetTests
     public const float BannerHeight = 110f;
 
     public static TheoryData<string> Rooms() =>
-        [.. SceneIndex.Names.Skip(SceneIndex.FirstRoomIndex)];
+        [.. new ShellWorld().Table.Names.Skip(SceneIndex.FirstRoomIndex)];
 
     [Theory]
     [MemberData(nameof(Rooms))]
