@@ -7,7 +7,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Tests.Scenes;
+namespace PlayRooms.Game.Tests.SceneFiles;
 
 /// <summary>Every room as the game builds it, measured as a child's finger meets it: each button big
 /// enough to hit, none hidden under a thing that can be dragged, and a home button in the top-left
