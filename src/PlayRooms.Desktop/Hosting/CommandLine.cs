@@ -22,6 +22,11 @@ public static class CommandLine
           --no-vsync, --uncapped
                                 draw as fast as possible (no frame cap), for measuring
           --report-fps          log the frames drawn each second
+          --dump-scene NAME     print the scene NAME as built from its file (objects,
+                                components and settings, one per line) and quit
+          --dev                 outline every collider and name the objects under the
+                                pointer; F5 builds the open scene again from its file
+                                (read from the checkout's assets/scenes when there is one)
           --help                show this text
         """;
 
@@ -65,6 +70,17 @@ public static class CommandLine
                     break;
                 case "--report-fps":
                     options = options with { ReportFrameRate = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
+                    break;
+                case "--dump-scene":
+                    if (Value() is not { Length: > 0 } dumped)
+                    {
+                        return Missing(arg, "a scene name");
+                    }
+
+                    options = options with { DumpScene = dumped };
                     break;
                 case "--scene":
                     if (Value() is not { Length: > 0 } scene)

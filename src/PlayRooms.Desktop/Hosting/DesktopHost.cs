@@ -101,7 +101,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         using var screenshot = new ScreenshotTarget();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
-        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
+        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
         var shake = new PictureShake();
         var drawing = new FrameDrawing(painter, screenshot, shake);
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
@@ -203,6 +203,11 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             if (key == KeyboardKey.Escape)
             {
                 engine.Input.FeedBack();
+            }
+            else if (key == KeyboardKey.F5 && options.Dev)
+            {
+                Log.Info($"F5: building '{engine.Scenes.ActiveSceneName}' again from its file");
+                engine.Scenes.Load(engine.Scenes.ActiveSceneName);
             }
             else if (GameKeys.TryGetValue(key, out var gameKey))
             {

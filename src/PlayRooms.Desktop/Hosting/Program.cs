@@ -24,10 +24,16 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        string assets = options.Dev ? CheckoutAssets.FolderOr(ArtLibrary.DefaultAssetsFolder) : ArtLibrary.DefaultAssetsFolder;
+        if (options.DumpScene is { } dumped)
+        {
+            return SceneDumpCommand.Run(dumped, assets, Console.Out, Console.Error);
+        }
+
         var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
-        SceneRegistry.Register(engine, ArtLibrary.DefaultAssetsFolder);
+        SceneRegistry.Register(engine, assets);
         string scene = options.Scene ?? SceneRegistry.First;
         if (!engine.Scenes.IsRegistered(scene))
         {

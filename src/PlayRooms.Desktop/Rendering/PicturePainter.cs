@@ -13,6 +13,9 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
     /// <summary>True when this frame had to draw art first.</summary>
     public bool LoadedArt { get; private set; }
 
+    /// <summary>The colliders and names drawn over the picture in dev mode; null otherwise.</summary>
+    public DevOverlay? Dev { get; init; }
+
     private string scene = string.Empty;
 
     public void Paint(PictureFrame frame)
@@ -25,12 +28,14 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
 
         renderer.Draw(engine, frame);
         overlay.Draw(frame.Size);
+        Dev?.Draw(frame.Size);
         if (textures.Refresh(GetTime()))
         {
             LoadedArt = true;
             ClearBackground(Raylib_cs.Color.Black);
             renderer.Draw(engine, frame);
             overlay.Draw(frame.Size);
+            Dev?.Draw(frame.Size);
         }
     }
 
