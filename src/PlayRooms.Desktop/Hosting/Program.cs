@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        LaunchDefaults.RestoreAll();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
