@@ -43,6 +43,8 @@ public sealed record LaunchOptions
 
     /// <summary>Shows the colliders and the names under the pointer; F5 rebuilds the open scene from its file.</summary>
     public bool Dev { get; init; }
+    /// <summary>A folder to write the window's frame into when the screenshot is taken, for measuring.</summary>
+    public string? DumpFolder { get; init; }
 
     public bool ShowHelp { get; init; }
 }

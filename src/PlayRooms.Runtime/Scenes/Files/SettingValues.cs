@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
@@ -56,6 +57,16 @@ internal static class SettingValues
                     set(found);
                 }
             });
+            return;
+        }
+
+        if (type == typeof(AnimationClip))
+        {
+            if (ClipValues.Read(context, scope, value, path) is { } clip)
+            {
+                set(clip);
+            }
+
             return;
         }
 
