@@ -351,13 +351,14 @@ public sealed partial class GroundDetect : Component
     }
 
     /// <summary>
-    /// A landed free thing that something solid pushed out past a side of the room (it was let go
-    /// inside a top, or the side check put it there before its collider turned into a trigger) is
-    /// put back inside as the side check does, and can be pushed no further.
+    /// A landed thing, free or on a place of a "Colliders" group, that something solid pushed out
+    /// past a side of the room (it was let go inside a top, or the side check put it there before its
+    /// collider turned into a trigger) is put back inside as the side check does, and can be pushed no further.
     /// </summary>
     private void KeepInsideTheSides()
     {
-        if (limits is not { HasCorners: true } || drag is null || Object.Parent != drag.ItemParent || drag.draggedObject == Object)
+        if (limits is not { HasCorners: true } || drag is null || drag.draggedObject == Object
+            || (Object.Parent != drag.ItemParent && Object.Parent?.Parent?.Name != PlayNames.Colliders))
         {
             return;
         }

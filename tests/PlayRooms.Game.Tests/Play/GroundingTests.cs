@@ -43,13 +43,15 @@ public class GroundingTests
     }
 
     [Theory]
-    [InlineData(7.6f, 6.45f)]
-    [InlineData(-7.6f, -6.45f)]
-    public void AThingPushedOutOfATopPastASideComesBackInsideAndStaysThere(float letGoX, float blockX)
+    [InlineData(7.6f, 6.45f, false)]
+    [InlineData(-7.6f, -6.45f, false)]
+    [InlineData(7.6f, 6.45f, true)]
+    public void AThingPushedOutOfATopPastASideComesBackInsideAndStaysThere(float letGoX, float blockX, bool inAColliderGroup)
     {
         // A tall solid block just inside the side: the side check puts the toy into it, and the block
-        // pushes it out again, away from the room.
-        room.AddScenery("Block by the wall", new Vector2(blockX, -1.5f), new Vector2(0.6f, 2.5f), trigger: false);
+        // pushes it out again, away from the room. A block of a collider group takes the toy as its child.
+        var group = inAColliderGroup ? room.Canvas.CreateChild(PlayNames.Colliders) : null;
+        room.AddScenery("Block by the wall", new Vector2(blockX, -1.5f), new Vector2(0.6f, 2.5f), trigger: false, parent: group);
         room.DropAt(room.Toy, new Vector2(letGoX, -2));
 
         room.Seconds(0.5);
