@@ -107,7 +107,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         using var screenshot = new ScreenshotTarget();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
-        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
+        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
         var shake = new PictureShake();
         var drawing = new FrameDrawing(painter, screenshot, shake) { DumpFolder = options.DumpFolder };
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
@@ -220,6 +220,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             if (key == KeyboardKey.Escape)
             {
                 engine.Input.FeedBack();
+            }
+            else if (key == KeyboardKey.F5 && options.Dev)
+            {
+                Log.Info($"F5: building '{engine.Scenes.ActiveSceneName}' again from its file");
+                engine.Scenes.Load(engine.Scenes.ActiveSceneName);
             }
             else if (GameKeys.TryGetValue(key, out var gameKey))
             {
