@@ -10,7 +10,8 @@ public static class CommandLine
 
           --scene NAME          open the scene NAME instead of the first room
           --data-dir DIR        keep the saved state, log, analytics and caches in DIR
-                                (default: $XDG_DATA_HOME/PlayRooms or ~/.local/share/PlayRooms)
+                                (default: $XDG_DATA_HOME/PlayRooms or ~/.local/share/PlayRooms);
+                                the photo booth's photos are saved as PNG files in DIR/photos
           --screenshot FILE     save the picture to FILE (a .png), then quit
           --after SECONDS       when to take the screenshot (default: 1)
           --offline             play as if there were no network

@@ -1,3 +1,4 @@
+using PlayRooms.Desktop.Art;
 using PlayRooms.Game.Scenes;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
@@ -23,18 +24,18 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        var log = new Log();
+        var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
-        GameScenes.RegisterAll(engine.Scenes);
-        string scene = options.Scene ?? GameScenes.First;
+        SceneRegistry.Register(engine, ArtLibrary.DefaultAssetsFolder);
+        string scene = options.Scene ?? SceneRegistry.First;
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene called '{scene}'. The scenes are: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
             return ExitCodes.BadCommandLine;
         }
 
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.OpenScreen(Environment.GetEnvironmentVariable) is not { } screen)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
@@ -46,6 +47,13 @@ public static class Program
         log.AddSink(file);
         engine.Store = new JsonFileKeyValueStore(dataFolder, log);
         log.Info($"PlayRooms starting in '{scene}', data in {dataFolder}");
+        var window = WindowFit.Within(options.WindowWidth, options.WindowHeight, screen);
+        if (window != (options.WindowWidth, options.WindowHeight))
+        {
+            log.Info($"The window asked for ({options.WindowWidth}x{options.WindowHeight}) is larger than the screen ({screen.Width}x{screen.Height}); opening it at {window.Width}x{window.Height}");
+            options = options with { WindowWidth = window.Width, WindowHeight = window.Height };
+        }
+
         return new DesktopHost(options, engine, dataFolder, scene).Run();
     }
 }

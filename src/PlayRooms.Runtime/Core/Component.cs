@@ -26,6 +26,8 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    protected Component() => ContactCalls = ContactHearing.Of(GetType());
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object { get; internal set; } = null!;
 
@@ -50,6 +52,7 @@ public abstract class Component
             if (Object is not null)
             {
                 Engine.Lifecycle.EnabledChanged(this);
+                OnStateFlagChanged();
             }
         }
     }
@@ -64,6 +67,9 @@ public abstract class Component
     internal bool Started { get; set; }
 
     internal bool InEnabledState { get; set; }
+
+    /// <summary>The contact callbacks this kind of component overrides (see <see cref="ContactHearing"/>).</summary>
+    internal int ContactCalls { get; }
 
     public string Name => Object.Name;
 
@@ -194,6 +200,12 @@ public abstract class Component
 
     /// <summary>Called on a fresh copy made by <see cref="Engine.Instantiate"/>, before it is attached,
     /// so components holding run-time state (a physics body, listeners) can reset it.</summary>
+    /// <summary>Called by the runtime right after the enabled flag or the destroyed flag changed, for
+    /// engine components that keep something outside the scene in line (the physics glue).</summary>
+    internal virtual void OnStateFlagChanged()
+    {
+    }
+
     protected internal virtual void OnCopied(CopyContext context)
     {
     }

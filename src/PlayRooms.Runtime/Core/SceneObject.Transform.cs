@@ -24,6 +24,7 @@ public sealed partial class SceneObject
         {
             localPosition = value;
             MarkTransformDirty();
+            MarkPhysicsChanged();
         }
     }
 
@@ -35,6 +36,7 @@ public sealed partial class SceneObject
         {
             localRotation = value;
             MarkTransformDirty();
+            MarkPhysicsChanged();
         }
     }
 
@@ -45,6 +47,7 @@ public sealed partial class SceneObject
         {
             localScale = value;
             MarkTransformDirty();
+            MarkPhysicsChanged();
         }
     }
 

@@ -27,9 +27,6 @@ public sealed partial class SceneObject
 
     public string Tag { get; set; } = Untagged;
 
-    /// <summary>Physics layer, 0 to 31; decides what collides through the layer matrix.</summary>
-    public int Layer { get; set; }
-
     public Scenes.Scene Scene => Parent?.Scene ?? scene;
 
     public Engine Engine => Scene.Engine;
@@ -137,6 +134,8 @@ public sealed partial class SceneObject
         }
 
         RefreshActiveInHierarchy(wasActive);
+        NotePhysicsUnderParent();
+        MarkPhysicsChanged();
     }
 
     public bool IsDescendantOf(SceneObject ancestor)
@@ -163,6 +162,7 @@ public sealed partial class SceneObject
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
         RefreshActiveInHierarchy(wasActive);
+        MarkPhysicsChanged();
     }
 
     /// <summary>The first child whose name is exactly <paramref name="name"/>, or null.</summary>
@@ -202,6 +202,8 @@ public sealed partial class SceneObject
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         ActiveInHierarchy = activeSelf && parent.ActiveInHierarchy;
         MarkTransformDirty();
+        NotePhysicsUnderParent();
+        MarkPhysicsChanged();
     }
 
     internal void AttachAsRoot(Scenes.Scene target)
@@ -211,6 +213,7 @@ public sealed partial class SceneObject
         ActiveInHierarchy = activeSelf;
         target.AddRoot(this);
         MarkTransformDirty();
+        MarkPhysicsChanged();
     }
 
     internal void DetachForDestroy()

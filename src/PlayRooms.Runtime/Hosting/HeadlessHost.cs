@@ -34,6 +34,7 @@ public sealed class HeadlessHost
         Engine = new Engine(log, store ?? new MemoryKeyValueStore());
         Engine.Services.Set<IDeviceServices>(Device);
         Engine.Services.Set<IScreenOverlay>(Overlay);
+        Engine.Services.Set<IPhotoAlbum>(Photos);
     }
 
     /// <summary>Every sound the game started, stopped or changed, with its effective volume.</summary>
@@ -44,6 +45,9 @@ public sealed class HeadlessHost
 
     /// <summary>What the full-screen overlay pass was asked to draw this frame.</summary>
     public RecordingScreenOverlay Overlay { get; } = new();
+
+    /// <summary>Every picture the game asked to keep for the player (printed photos).</summary>
+    public RecordingPhotoAlbum Photos { get; } = new();
 
     public Engine Engine { get; }
 
@@ -114,6 +118,13 @@ public sealed class HeadlessHost
     public void PressBack()
     {
         Engine.Input.FeedBack();
+        Frame();
+    }
+
+    /// <summary>Presses <paramref name="key"/> and runs one frame.</summary>
+    public void PressKey(Input.Key key)
+    {
+        Engine.Input.FeedKey(key);
         Frame();
     }
 

@@ -18,6 +18,7 @@ internal sealed class BodyLink
     private const float MaxCoordinate = 1e6f;
 
     private readonly Log log;
+    private readonly AwakeBodies awake;
     private Vector2 syncedPosition;
     private float syncedRotation;
     private AetherVector2 bodyPosition;
@@ -26,9 +27,10 @@ internal sealed class BodyLink
     private float requestedGravityScale = 1f;
     private string? problem;
 
-    public BodyLink(World world, Log log, SceneObject followed, Rigidbody2D? rigidbody)
+    public BodyLink(World world, Log log, SceneObject followed, Rigidbody2D? rigidbody, AwakeBodies awake)
     {
         this.log = log;
+        this.awake = awake;
         Object = followed;
         Rigidbody = rigidbody;
         appliedType = rigidbody?.BodyType ?? RigidbodyType2D.Static;
@@ -54,9 +56,25 @@ internal sealed class BodyLink
     /// <summary>The gravity scale in force (1 when the component's is not a number).</summary>
     public float GravityScale { get; private set; } = 1f;
 
+    /// <summary>Waiting in the glue's list of links to take from the scene.</summary>
+    public bool PullQueued { get; set; }
+
+    /// <summary>In the list of bodies that may move in the next step.</summary>
+    public bool Tracked { get; set; }
+
+    /// <summary>In the list of bodies that get their own gravity.</summary>
+    public bool InOwnGravity { get; set; }
+
+    /// <summary>Its body has left the world.</summary>
+    public bool Removed { get; set; }
+
     public Vector2 Velocity => Body.LinearVelocity.ToNumerics();
 
-    public void SetVelocity(Vector2 value) => Body.LinearVelocity = value.ToAether();
+    public void SetVelocity(Vector2 value)
+    {
+        Body.LinearVelocity = value.ToAether();
+        awake.Track(this);
+    }
 
     /// <summary>Before a step or query: takes the component's settings and, when the game moved
     /// the object, its world pose. A pose that is not usable leaves the body out until it is.</summary>
@@ -134,6 +152,10 @@ internal sealed class BodyLink
         for (var edge = Body.ContactList; edge is not null; edge = edge.Next)
         {
             Wake(edge.Other);
+            if (edge.Other.Tag is BodyLink other)
+            {
+                awake.Track(other);
+            }
         }
     }
 

@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
+using PlayRooms.Runtime.Core;
 using Vector2 = System.Numerics.Vector2;
 
 namespace PlayRooms.Runtime.Physics;
@@ -8,9 +9,20 @@ namespace PlayRooms.Runtime.Physics;
 /// <summary>A rectangle collider, turned with its object.</summary>
 public sealed class BoxCollider2D : Collider2D
 {
+    [Copied]
+    private Vector2 boxSize = Vector2.One;
+
     /// <summary>Width and height in the object's local units (world units at scale 1); a negative
     /// width or height counts as positive, and a zero one makes no contacts.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => boxSize;
+        set
+        {
+            boxSize = value;
+            SettingsChanged();
+        }
+    }
 
     internal override Vector2 Extent => Size;
 

@@ -23,11 +23,32 @@ public abstract class Collider2D : Component
 
     internal const float Density = 1f;
 
+    [Copied]
+    private bool isTrigger;
+    [Copied]
+    private Vector2 offset;
+
     /// <summary>A trigger reports overlaps (enter, stay, leave) and pushes nothing.</summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            isTrigger = value;
+            SettingsChanged();
+        }
+    }
 
     /// <summary>Centre of the shape in the object's local units.</summary>
-    public Vector2 Offset { get; set; }
+    public Vector2 Offset
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            SettingsChanged();
+        }
+    }
 
     /// <summary>The body this collider belongs to, or null for a static collider.</summary>
     public Rigidbody2D? AttachedRigidbody => Link?.Rigidbody;
@@ -56,6 +77,12 @@ public abstract class Collider2D : Component
     /// <summary>Moved, resized or switched since the last contact search.</summary>
     internal bool Moved { get; set; }
 
+    /// <summary>Waiting for the physics glue to look at it again.</summary>
+    internal bool Marked { get; set; }
+
+    /// <summary>Where it stands in the glue's list of colliders; -1 when not in it.</summary>
+    internal int SyncIndex { get; set; } = -1;
+
     internal int QueryStamp { get; set; }
 
     /// <summary>The object a contact or hit names: the body's object, or this collider's own.</summary>
@@ -69,7 +96,22 @@ public abstract class Collider2D : Component
     /// <summary>The Aether shape for a pose, or null when it would be too small or not a number.</summary>
     internal abstract Shape? CreateShape(in ShapePose pose, bool isTrigger);
 
-    protected internal sealed override void Awake() => Engine.Physics.Register(this);
+    protected internal sealed override void Awake()
+    {
+        Object.NotePhysicsHere();
+        Engine.Physics.Register(this);
+    }
+
+    internal sealed override void OnStateFlagChanged() => SettingsChanged();
+
+    /// <summary>A setting the fixture is made from changed: the glue looks at this collider before the next step or query.</summary>
+    private protected void SettingsChanged()
+    {
+        if (Id != 0)
+        {
+            Engine.Physics.MarkChanged(this);
+        }
+    }
 
     private protected static bool IsUsableExtent(float extent) => float.IsFinite(extent) && extent >= MinimumExtent;
 }

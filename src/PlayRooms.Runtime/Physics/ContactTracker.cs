@@ -1,12 +1,14 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 
 namespace PlayRooms.Runtime.Physics;
 
 /// <summary>
-/// Finds which contacts began and ended in a step. Solid contacts come from Aether's own contact
-/// list. Trigger contacts are searched here, because Aether makes no contact at all between a
+/// Finds which contacts began and ended in a step. Solid contacts come from Aether's own begin
+/// and end reports, so resting contacts cost nothing; a contact that ends and begins again between
+/// two searches (its collider was made anew) goes on without a break. Trigger contacts are searched here, because Aether makes no contact at all between a
 /// kinematic body and a static or kinematic one, yet a dragged (kinematic) item must trigger a
 /// static slot: every collider that moved, changed or switched since the last search asks the
 /// broad phase for neighbours, and each candidate pair gets an exact overlap test. A pair whose
@@ -24,6 +26,8 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> began = [];
     private readonly List<ContactPair> ended = [];
     private readonly Stack<ContactPair> spare = [];
+    private readonly List<(Collider2D A, Collider2D B)> touched = [];
+    private readonly List<(Collider2D A, Collider2D B)> separated = [];
     private readonly BroadPhaseQueryCallback onCandidate;
     private Collider2D? probe;
     private Transform probeTransform;
@@ -35,6 +39,8 @@ internal sealed class ContactTracker
         broadPhase = world.ContactManager.BroadPhase;
         this.layers = layers;
         onCandidate = OnCandidate;
+        world.ContactManager.BeginContact += OnBeginContact;
+        world.ContactManager.EndContact += OnEndContact;
     }
 
     /// <summary>Contacts that began in the last search, in the order found.</summary>
@@ -81,27 +87,32 @@ internal sealed class ContactTracker
 
     private void FindSolidContacts()
     {
-        var head = world.ContactList;
-        for (var contact = head.Next; contact != head; contact = contact.Next)
+        foreach (var (a, b) in touched)
         {
-            if (!contact.IsTouching || !contact.Enabled)
-            {
-                continue;
-            }
-
-            var a = (Collider2D)contact.FixtureA.Tag;
-            var b = (Collider2D)contact.FixtureB.Tag;
             Confirm(a, b, isTrigger: false);
         }
 
-        for (int i = solidPairs.Count - 1; i >= 0; i--)
+        touched.Clear();
+        foreach (var (a, b) in separated)
         {
-            if (solidPairs[i].Seen != search)
+            if (pairs.TryGetValue(ContactPair.KeyOf(a, b), out var pair) && !pair.IsTrigger && pair.Seen != search)
             {
-                End(solidPairs[i]);
+                End(pair);
             }
         }
+
+        separated.Clear();
     }
+
+    // Aether reports from inside its step or while a fixture or body is taken out: only noted here.
+    private bool OnBeginContact(Contact contact)
+    {
+        touched.Add(((Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag));
+        return true;
+    }
+
+    private void OnEndContact(Contact contact) =>
+        separated.Add(((Collider2D)contact.FixtureA.Tag, (Collider2D)contact.FixtureB.Tag));
 
     private void FindTriggerContacts()
     {

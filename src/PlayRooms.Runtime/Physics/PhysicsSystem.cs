@@ -147,6 +147,12 @@ public sealed class PhysicsSystem
 
     internal void Register(BoxVolume volume) => volumes.Add(volume);
 
+    /// <summary>Something the collider's fixture is made from may have changed: looked at before the next step or query.</summary>
+    internal void MarkChanged(Collider2D collider) => sync.Mark(collider);
+
+    /// <summary>A body setting or its object's pose may have changed: taken in before the next step or query.</summary>
+    internal void MarkChanged(Rigidbody2D body) => sync.Mark(body);
+
     /// <summary>Called by the frame loop once per physics step, after the physics-step callbacks.</summary>
     internal void Step(float deltaSeconds)
     {

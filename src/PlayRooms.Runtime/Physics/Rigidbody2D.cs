@@ -14,18 +14,58 @@ namespace PlayRooms.Runtime.Physics;
 public sealed class Rigidbody2D : Component
 {
     private Vector2 velocity;
+    [Copied]
+    private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
+    [Copied]
+    private float gravityScale = 1f;
+    [Copied]
+    private bool simulated = true;
+    [Copied]
+    private bool freezeRotation;
 
     /// <summary>May be switched at run time; the switch takes effect at the next physics step.</summary>
-    public RigidbodyType2D BodyType { get; set; } = RigidbodyType2D.Dynamic;
+    public RigidbodyType2D BodyType
+    {
+        get => bodyType;
+        set
+        {
+            bodyType = value;
+            SettingsChanged();
+        }
+    }
 
     /// <summary>Multiplies the world gravity for this body; 0 makes it float.</summary>
-    public float GravityScale { get; set; } = 1f;
+    public float GravityScale
+    {
+        get => gravityScale;
+        set
+        {
+            gravityScale = value;
+            SettingsChanged();
+        }
+    }
 
     /// <summary>When off, the body and its colliders leave the simulation, contacts and queries.</summary>
-    public bool Simulated { get; set; } = true;
+    public bool Simulated
+    {
+        get => simulated;
+        set
+        {
+            simulated = value;
+            SettingsChanged();
+        }
+    }
 
     /// <summary>On: contacts never turn the body, so its object keeps the rotation the game gives it.</summary>
-    public bool FreezeRotation { get; set; }
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set
+        {
+            freezeRotation = value;
+            SettingsChanged();
+        }
+    }
 
     /// <summary>Linear velocity in world units per second. A value that is not a number is refused with an error line.</summary>
     public Vector2 Velocity
@@ -46,5 +86,23 @@ public sealed class Rigidbody2D : Component
 
     internal BodyLink? Link { get; set; }
 
-    protected internal override void Awake() => Engine.Physics.Register(this);
+    /// <summary>Waiting for the physics glue to look at it again.</summary>
+    internal bool Marked { get; set; }
+
+    protected internal override void Awake()
+    {
+        Object.NotePhysicsHere();
+        Engine.Physics.Register(this);
+    }
+
+    // Switched on, off or destroyed, the body may change which colliders below belong to it.
+    internal override void OnStateFlagChanged() => Object.MarkPhysicsChanged();
+
+    private void SettingsChanged()
+    {
+        if (Link is not null)
+        {
+            Engine.Physics.MarkChanged(this);
+        }
+    }
 }

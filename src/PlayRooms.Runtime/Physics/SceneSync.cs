@@ -7,10 +7,12 @@ namespace PlayRooms.Runtime.Physics;
 
 /// <summary>
 /// Keeps the Aether world in line with the scene. The game never touches Aether itself: bodies and
-/// colliders only register, and before every step and query the scene is compared with the world
-/// and the differences applied (new and destroyed components, enabled flags, body settings, shapes,
-/// owners, poses). So whatever the game changes, even from a contact callback, reaches Aether only
-/// while the world is unlocked.
+/// colliders only register, and mark themselves when something they are made from changes (their
+/// settings, enabled flags, destruction; the pose, parent, active state or layer of their object or
+/// of an object above it). Before every step and query the marked ones are compared with the world
+/// and the differences applied (owners, shapes, body settings, poses), so a settled room costs no
+/// work per object, and whatever the game changes, even from a contact callback, reaches Aether
+/// only while the world is unlocked. After a step only awake bodies are read back.
 /// </summary>
 internal sealed class SceneSync
 {
@@ -22,7 +24,16 @@ internal sealed class SceneSync
     private readonly List<Collider2D> colliders = [];
     private readonly List<Rigidbody2D> arrivingBodies = [];
     private readonly List<Collider2D> arrivingColliders = [];
+    private readonly AwakeBodies awake = new();
+    private readonly List<BodyLink> ownGravity = [];
+    private List<Collider2D> markedColliders = [];
+    private List<Collider2D> collidersInHand = [];
+    private List<Rigidbody2D> markedBodies = [];
+    private List<Rigidbody2D> bodiesInHand = [];
+    private readonly List<BodyLink> linksToPull = [];
+    private readonly Action<BodyLink> pushOne;
     private int nextColliderId;
+    private int layerVersion;
 
     public SceneSync(World world, Log log, ContactTracker contacts, LayerMatrix layers)
     {
@@ -30,7 +41,12 @@ internal sealed class SceneSync
         this.log = log;
         this.contacts = contacts;
         this.layers = layers;
+        layerVersion = layers.Version;
+        pushOne = link => link.PushToScene(contacts);
     }
+
+    /// <summary>The bodies that may move in the next step: every awake one is among them.</summary>
+    public AwakeBodies Awake => awake;
 
     public void Add(Rigidbody2D body) => arrivingBodies.Add(body);
 
@@ -40,50 +56,139 @@ internal sealed class SceneSync
         arrivingColliders.Add(collider);
     }
 
+    public void Mark(Collider2D collider)
+    {
+        if (!collider.Marked && collider.SyncIndex >= 0)
+        {
+            collider.Marked = true;
+            markedColliders.Add(collider);
+        }
+    }
+
+    public void Mark(Rigidbody2D body)
+    {
+        if (!body.Marked && body.Link is not null)
+        {
+            body.Marked = true;
+            markedBodies.Add(body);
+        }
+    }
+
     public void PullFromScene()
     {
         AdmitBodies();
-        colliders.AddRange(arrivingColliders);
-        arrivingColliders.Clear();
-        for (int i = colliders.Count - 1; i >= 0; i--)
+        foreach (var collider in arrivingColliders)
         {
-            Refresh(i);
+            collider.SyncIndex = colliders.Count;
+            colliders.Add(collider);
+            Mark(collider);
         }
 
-        // Colliders of destroyed bodies have found their new owners above, so those links are empty.
-        for (int i = links.Count - 1; i >= 0; i--)
+        arrivingColliders.Clear();
+        if (layers.Version != layerVersion)
         {
-            var link = links[i];
+            layerVersion = layers.Version;
+            foreach (var collider in colliders)
+            {
+                Mark(collider);
+            }
+        }
+
+        // What changes while these are taken in is taken in at the next pull, as before any step.
+        (collidersInHand, markedColliders) = (markedColliders, collidersInHand);
+        (bodiesInHand, markedBodies) = (markedBodies, bodiesInHand);
+        foreach (var collider in collidersInHand)
+        {
+            collider.Marked = false;
+        }
+
+        foreach (var body in bodiesInHand)
+        {
+            body.Marked = false;
+        }
+
+        // Colliders first: those of destroyed bodies find their new owners here, so those links are empty.
+        foreach (var collider in collidersInHand)
+        {
+            Refresh(collider);
+            if (collider.Link is { Rigidbody: null } own)
+            {
+                QueuePull(own);
+            }
+        }
+
+        foreach (var body in bodiesInHand)
+        {
+            if (body.Link is { } link)
+            {
+                QueuePull(link);
+            }
+        }
+
+        foreach (var link in linksToPull)
+        {
+            link.PullQueued = false;
+            if (link.Removed)
+            {
+                continue;
+            }
+
             if (link.Rigidbody is { IsDestroyed: true })
             {
                 RemoveLink(link);
+                continue;
             }
-            else
-            {
-                link.PullFromScene(contacts);
-            }
+
+            link.PullFromScene(contacts);
+            awake.Track(link);
+            KeepOwnGravity(link);
         }
+
+        linksToPull.Clear();
+        collidersInHand.Clear();
+        bodiesInHand.Clear();
     }
 
     /// <summary>Gravity for bodies whose gravity scale is not 1 (Aether's own gravity is off for them).</summary>
     public void ApplyOwnGravity(AetherVector2 gravity)
     {
-        foreach (var link in links)
+        foreach (var link in ownGravity)
         {
             float scale = link.GravityScale;
             var body = link.Body;
-            if (scale != 1f && scale != 0f && body.Enabled && body.Awake && body.BodyType == BodyType.Dynamic)
+            if (scale != 0f && body.Enabled && body.Awake && body.BodyType == BodyType.Dynamic)
             {
                 body.ApplyForce(gravity * (scale * body.Mass));
             }
         }
     }
 
-    public void PushToScene()
+    /// <summary>After a step: the bodies that were awake, and those they woke, write their poses back.</summary>
+    public void PushToScene() => awake.ForEachAfterStep(pushOne);
+
+    private void QueuePull(BodyLink link)
     {
-        foreach (var link in links)
+        if (!link.PullQueued)
         {
-            link.PushToScene(contacts);
+            link.PullQueued = true;
+            linksToPull.Add(link);
+        }
+    }
+
+    private void KeepOwnGravity(BodyLink link)
+    {
+        bool own = link.GravityScale != 1f;
+        if (own != link.InOwnGravity)
+        {
+            link.InOwnGravity = own;
+            if (own)
+            {
+                ownGravity.Add(link);
+            }
+            else
+            {
+                ownGravity.Remove(link);
+            }
         }
     }
 
@@ -112,26 +217,35 @@ internal sealed class SceneSync
                 continue;
             }
 
-            links.Add(new BodyLink(world, log, body.Object, body));
+            links.Add(new BodyLink(world, log, body.Object, body, awake));
 
             // Colliders below may have belonged to a body further up, or to none.
             foreach (var collider in body.Object.GetComponentsInChildren<Collider2D>(includeInactive: true))
             {
                 collider.OwnerStale = true;
             }
+
+            body.Object.MarkPhysicsChanged();
         }
 
         arrivingBodies.Clear();
     }
 
-    private void Refresh(int index)
+    private void Refresh(Collider2D collider)
     {
-        var collider = colliders[index];
+        if (collider.SyncIndex < 0)
+        {
+            return;
+        }
+
         if (collider.IsDestroyed)
         {
             Detach(collider);
-            colliders[index] = colliders[^1];
+            var last = colliders[^1];
+            colliders[collider.SyncIndex] = last;
+            last.SyncIndex = collider.SyncIndex;
             colliders.RemoveAt(colliders.Count - 1);
+            collider.SyncIndex = -1;
             return;
         }
 
@@ -209,7 +323,7 @@ internal sealed class SceneSync
         var link = body?.Link;
         if (link is null)
         {
-            link = new BodyLink(world, log, collider.Object, null);
+            link = new BodyLink(world, log, collider.Object, null, awake);
             links.Add(link);
         }
 
@@ -240,7 +354,9 @@ internal sealed class SceneSync
             return;
         }
 
-        var fixture = collider.Link!.Body.CreateFixture(shape);
+        var link = collider.Link!;
+        awake.Track(link);
+        var fixture = link.Body.CreateFixture(shape);
         fixture.Tag = collider;
         fixture.IsSensor = recipe.IsTrigger;
         collider.Fixture = fixture;
@@ -287,6 +403,7 @@ internal sealed class SceneSync
             collider.Link = null;
             collider.OwnerStale = true;
             contacts.MarkMoved(collider);
+            Mark(collider);
         }
 
         link.Colliders.Clear();
@@ -298,5 +415,10 @@ internal sealed class SceneSync
         link.WakeTouching();
         world.Remove(link.Body);
         links.Remove(link);
+        link.Removed = true;
+        if (link.InOwnGravity)
+        {
+            ownGravity.Remove(link);
+        }
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
@@ -45,6 +45,22 @@ public class DragAndDropTests
         room.Host.Frame();
 
         Assert.True(PlayRoom.Body(room.Toy).Velocity.Length() < 0.5f, $"falls at {PlayRoom.Body(room.Toy).Velocity} just after the drop");
+    }
+
+    [Fact]
+    public void AThingTappedWhereItRestsAboveTheFloorFallsAndLandsWithItsShadow()
+    {
+        // Resting things are halted, as a pizza on the wall board is; a tap lifts and drops it at once.
+        var pizza = room.AddItem("Pizza_1", new Vector2(3, 3));
+        room.Host.Frame();
+
+        room.Press(PlayRoom.Middle(pizza));
+        room.Release();
+        room.Seconds(2);
+
+        Assert.True(PlayRoom.Ground(pizza).isGrounded);
+        Assert.InRange(pizza.Position.Y, PlayRoom.Bottom, PlayRoom.Top);
+        Assert.True(PlayRoom.ShadowOf(pizza).Shown);
     }
 
     [Fact]

@@ -22,6 +22,10 @@ public static class SoundNames
     public const string Splash = "splash";
     public const string Claw = "claw";
     public const string Strum = "strum";
+    public const string Curtain = "curtain";
+    public const string Printer = "printer";
+    public const string Air = "air";
+    public const string Salon = "salon";
 
     public const string MusicBackground = "music_background";
     public const string MusicPool = "music_pool";
@@ -32,4 +36,5 @@ public static class SoundNames
     public const string MusicDrum = "music_drum";
     public const string MusicDressup = "music_dressup";
     public const string MusicTruck = "music_truck";
+    public const string MusicRunway = "music_runway";
 }

@@ -27,6 +27,10 @@ public static class SoundRecipes
         Effect(SoundNames.Splash, ThingSounds.Splash),
         Effect(SoundNames.Claw, ThingSounds.Claw),
         Effect(SoundNames.Strum, ThingSounds.Strum),
+        Effect(SoundNames.Curtain, DressupSounds.Curtain),
+        Effect(SoundNames.Printer, DressupSounds.Printer),
+        new(SoundNames.Air, SoundKind.LoopingEffect, DressupSounds.Air),
+        Effect(SoundNames.Salon, DressupSounds.Salon),
         Music(SoundNames.MusicBackground, CosyMusic.Background),
         Music(SoundNames.MusicPool, SunnyMusic.Pool),
         Music(SoundNames.MusicParty, DanceMusic.Party),
@@ -36,6 +40,7 @@ public static class SoundRecipes
         Music(SoundNames.MusicDrum, DrumMusic.Pattern),
         Music(SoundNames.MusicDressup, PlayfulMusic.Dressup),
         Music(SoundNames.MusicTruck, PlayfulMusic.Truck),
+        Music(SoundNames.MusicRunway, DressupSounds.Runway),
     }.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
 
     public static IReadOnlyCollection<SoundRecipe> All => ByName.Values;

@@ -3,6 +3,7 @@ using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Game.Tests.Shell.Effects;
 using PlayRooms.Runtime.Storage;
 
@@ -31,7 +32,7 @@ public class ShellScenesTests
     [Fact]
     public void TheGameOpensInTheLoadingSceneWhoseMusicPlaysOnIntoTheMenu()
     {
-        var world = new ShellWorld().Open(GameScenes.First);
+        var world = new ShellWorld().Open(SceneRegistry.First);
         Assert.Equal(SceneIndex.LoadingScene, world.ActiveScene);
         var music = BgSoundController.instance;
 
@@ -49,7 +50,7 @@ public class ShellScenesTests
         store.SetInt(AdsConsent.PolicyOffKey, AdsConsent.PolicyDealtWith);
         var world = new ShellWorld(store).Open(SceneIndex.MainMenu);
 
-        world.Tap(MainMenuScene.PlayButtonName);
+        world.Tap("Play button");
         world.Host.Step(4.1);
 
         Assert.Equal(SceneIndex.Selection, world.ActiveScene);
@@ -65,17 +66,48 @@ public class ShellScenesTests
     {
         var world = new ShellWorld().Open(SceneIndex.Selection);
 
-        world.Tap(SelectionScene.CardName(index));
+        world.Tap(world.CardName(index));
         world.Host.Step(4.1);
 
-        Assert.Equal(SceneIndex.Names[index], world.ActiveScene);
-        Assert.Equal(unfinished, world.Engine.FindByName(PlaceholderRoomScene.BarrierName) is not null);
+        Assert.Equal(world.Table.Names[index], world.ActiveScene);
+        Assert.Equal(unfinished, world.Engine.FindByName("Builders barrier") is not null);
         if (unfinished)
         {
-            world.Tap(SelectionScene.HomeButtonName);
+            world.Tap("Home button");
             world.Host.Step(4.1);
             Assert.Equal(SceneIndex.Selection, world.ActiveScene);
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void TheBackKeyInARoomGoesToTheSelectionThroughTheLoadingScreen(int index)
+    {
+        var world = new ShellWorld();
+        world.Open(world.Table.Names[index]);
+
+        world.Host.PressBack();
+        world.Host.Frame();
+        Assert.Equal(SceneIndex.LoadingScene, world.ActiveScene);
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.Selection, world.ActiveScene);
+    }
+
+    [Fact]
+    public void TheBackKeyInTheMenuOpensItsExitDialogAndStaysThere()
+    {
+        var world = new ShellWorld().Open(SceneIndex.MainMenu);
+
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.MainMenu, world.ActiveScene);
+        Assert.True(MainMenu.isPanelActive);
     }
 
     [Fact]
@@ -83,7 +115,7 @@ public class ShellScenesTests
     {
         var world = new ShellWorld().Open(SceneIndex.Selection);
 
-        world.Tap(SelectionScene.HomeButtonName);
+        world.Tap("Home button");
         world.Host.Step(4.1);
 
         Assert.Equal(SceneIndex.MainMenu, world.ActiveScene);

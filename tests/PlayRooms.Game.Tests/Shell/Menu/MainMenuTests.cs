@@ -2,9 +2,11 @@ using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Game.Tests.Shell.Effects;
 using PlayRooms.Game.Tests.Shell.Flow;
+using PlayRooms.Game.Tests.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Storage;
 
@@ -37,7 +39,7 @@ public class MainMenuTests
         Assert.Same(Menu.musicOn, Menu.soundBtn!.Sprite);
 
         OpenMusicToggle();
-        world.Tap(MainMenuScene.MusicToggleName);
+        world.Tap("Music toggle");
         Assert.Equal(0f, world.Engine.Audio.MasterVolume);
         Assert.Equal(GameSound.Off, store.GetInt(GameSound.Key));
 
@@ -71,13 +73,13 @@ public class MainMenuTests
     {
         world.Open(SceneIndex.MainMenu);
 
-        world.Tap(MainMenuScene.SettingsButtonName);
-        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Tap("Settings button");
+        world.Tap("Settings button");
         world.Host.Step(MainMenu.ToggleSeconds);
         Assert.True(Menu.soundBtn!.Shown);
         Assert.Equal(Vector3.One, Menu.soundBtn.Object.LocalScale);
 
-        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Tap("Settings button");
         world.Host.Step(MainMenu.ToggleSeconds);
         Assert.False(Menu.soundBtn.Shown);
     }
@@ -155,21 +157,41 @@ public class MainMenuTests
         world.Host.PressBack();
         world.Host.Step(MainMenu.ExitDialogSeconds);
 
-        world.Tap(MainMenuScene.YesButtonName);
+        world.Tap("Yes exit button");
 
         Assert.Equal(1, world.Host.Device.QuitRequests);
     }
 
     [Theory]
-    [InlineData(MainMenuScene.RateButtonName, ShellLinks.StorePage)]
-    [InlineData(MainMenuScene.MoreGamesButtonName, ShellLinks.DeveloperPage)]
-    public void TheGrownUpButtonsOpenTheirStorePageThroughTheDevice(string button, string link)
+    [InlineData("Rate button", ShellLinks.StorePage)]
+    [InlineData("More games button", ShellLinks.DeveloperPage)]
+    public void TheGrownUpButtonsOpenTheirStorePageOncePastTheGrownUpsGate(string button, string link)
     {
+        world.Store.SetInt("PolicyOff", 100);
         world.Open(SceneIndex.MainMenu);
 
         world.Tap(button);
+        Assert.Empty(world.Host.Device.OpenedLinks);
+        GateHand.AnswerRight(world.Host);
 
         Assert.Equal([link], world.Host.Device.OpenedLinks);
+    }
+
+    [Fact]
+    public void WhileTheGateIsOpenTheBackKeyClosesItAndOnlyTheNextOneOpensTheExitDialog()
+    {
+        world.Store.SetInt("PolicyOff", 100);
+        world.Open(SceneIndex.MainMenu);
+        world.Tap("Rate button");
+        world.Host.Step(GateHand.PoppedInSeconds);
+
+        world.Host.PressBack();
+        Assert.False(GrownUpsGate.Of(world.Engine).IsOpen);
+        Assert.False(Menu.exitPanel!.ActiveSelf);
+
+        world.Host.PressBack();
+        Assert.True(Menu.exitPanel!.ActiveSelf);
+        Assert.Empty(world.Host.Device.OpenedLinks);
     }
 
     [Fact]
@@ -179,6 +201,7 @@ public class MainMenuTests
         Menu.rateUsLink = "file:///etc/passwd";
 
         Menu.RateUs();
+        GateHand.AnswerRight(world.Host);
 
         Assert.Equal(["file:///etc/passwd"], world.Host.Device.RefusedLinks);
         Assert.Contains(world.Host.Logs.Errors, line => line.Contains("rate link 'file:///etc/passwd'"));
@@ -212,7 +235,7 @@ public class MainMenuTests
 
     private void OpenMusicToggle()
     {
-        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Tap("Settings button");
         world.Host.Step(MainMenu.ToggleSeconds);
     }
 }
