@@ -18,5 +18,11 @@ public static class SceneSounds
         new("click", 0.03f),
         new("sparkle", 0.8f),
         new("music_background", 15f),
+        new("music_dj", 16f),
+        new("music_radio1", 16f),
+        new("music_radio2", 16f),
+        new("music_drum", 16f),
+        new("horn", 0.4f),
+        new("strum", 1f),
     ];
 }

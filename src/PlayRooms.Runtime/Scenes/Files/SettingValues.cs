@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
@@ -248,6 +249,21 @@ internal static class SettingValues
                 else
                 {
                     problem = $"unknown sound id '{value.GetString()}'";
+                }
+
+                break;
+            case var t when t == typeof(AnimationClip):
+                if (value.ValueKind != JsonValueKind.String)
+                {
+                    problem = "wants an animation name";
+                }
+                else if (context.Kinds.TryGetAnimation(value.GetString()!, out var animation))
+                {
+                    result = animation;
+                }
+                else
+                {
+                    problem = $"unknown animation '{value.GetString()}'";
                 }
 
                 break;
