@@ -40,6 +40,12 @@ public class MusicalNightSceneTests
     }
 
     [Fact]
+    public void NoItemStartsOverAButtonOrAnotherItem()
+    {
+        Assert.Empty(TapTargets.Overlaps(room.Host.Engine));
+    }
+
+    [Fact]
     public void TheDjThenARadioOnlyTheRadioIsHeardThenTheDjAgainThenTheBackgroundMusic()
     {
         Assert.Equal(new() { ["music_background"] = 0.3f }, room.Heard());

@@ -29,6 +29,12 @@ public class PartyTruckSceneTests
     }
 
     [Fact]
+    public void NoItemStartsOverAButtonOrAnotherItem()
+    {
+        Assert.Empty(TapTargets.Overlaps(street.Host.Engine));
+    }
+
+    [Fact]
     public void TheLightSwitchTurnsTheBeamAndItsPictureOnAndOff()
     {
         street.Tap("Light switch");
