@@ -60,6 +60,16 @@ internal static class SettingValues
             return;
         }
 
+        if (type == typeof(AnimationClip))
+        {
+            if (ClipValues.Read(context, scope, value, path) is { } clip)
+            {
+                set(clip);
+            }
+
+            return;
+        }
+
         if (type.IsArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>)))
         {
             ConvertList(context, scope, value, type, path, set);
