@@ -18,14 +18,12 @@ public static class SceneSounds
         new("click", 0.03f),
         new("sparkle", 0.8f),
         new("music_background", 15f),
-<<<<<<< HEAD
         new("music_dj", 16f),
         new("music_radio1", 16f),
         new("music_radio2", 16f),
         new("music_drum", 16f),
         new("horn", 0.4f),
         new("strum", 1f),
-=======
         new("music_pool", 16f),
         new("music_party", 15.5f),
         new("claw", 0.9f),
@@ -35,6 +33,5 @@ public static class SceneSounds
         new("success", 1f),
         new("cheer", 1.2f),
         new("chime", 0.8f),
->>>>>>> main
     ];
 }
