@@ -262,21 +262,6 @@ internal static class SettingValues
                 }
 
                 break;
-            case var t when t == typeof(AnimationClip):
-                if (value.ValueKind != JsonValueKind.String)
-                {
-                    problem = "wants an animation name";
-                }
-                else if (context.Kinds.TryGetAnimation(value.GetString()!, out var animation))
-                {
-                    result = animation;
-                }
-                else
-                {
-                    problem = $"unknown animation '{value.GetString()}'";
-                }
-
-                break;
             default:
                 handled = false;
                 return false;
