@@ -40,9 +40,9 @@ public class MusicalNightSceneTests
     }
 
     [Fact]
-    public void NoItemStartsOverAButtonOrAnotherItem()
+    public void NoTwoThingsStartOverEachOther()
     {
-        Assert.Empty(TapTargets.Overlaps(room.Host.Engine));
+        Assert.Empty(TapTargets.OverlappingItems(room.Host.Engine));
     }
 
     [Fact]

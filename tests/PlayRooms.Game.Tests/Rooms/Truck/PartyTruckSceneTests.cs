@@ -29,9 +29,9 @@ public class PartyTruckSceneTests
     }
 
     [Fact]
-    public void NoItemStartsOverAButtonOrAnotherItem()
+    public void NoTwoThingsStartOverEachOther()
     {
-        Assert.Empty(TapTargets.Overlaps(street.Host.Engine));
+        Assert.Empty(TapTargets.OverlappingItems(street.Host.Engine));
     }
 
     [Fact]
