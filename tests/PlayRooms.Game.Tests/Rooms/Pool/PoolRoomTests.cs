@@ -47,6 +47,16 @@ public class PoolRoomTests
             }
         }
 
+        // Seats, the slide and the bin take what is let go on them, and a touch that meets them first takes up nothing.
+        var takers = room.Host.Engine.FindObjectsOfType<Runtime.Physics.BoxCollider2D>()
+            .Where(b => b.Object.CompareTag(PlayTags.Chair) || b.Object.CompareTag(PlayTags.SlideCollider) || b.GetComponent<BinColliderHandler>() is not null)
+            .Select(b => b.Object).ToList();
+        Assert.Equal(5, takers.Count);
+        foreach (var thing in things)
+        {
+            Assert.All(takers, taker => Assert.False(Overlap(thing, taker), $"{thing.Name} starts on {taker.Name}"));
+        }
+
         foreach (var thing in things)
         {
             room.Host.PointerDownAtWorld(PoolRoom.Grip(thing));
@@ -225,7 +235,7 @@ public class PoolRoomTests
     {
         var kid = room.PanelCharacter(type);
         var slide = room.Find("Slide");
-        room.Hold(kid.Object, PoolRoom.Flat(slide.TransformPoint(new Vector3(80, 170, 0))));
+        room.Hold(kid.Object, PoolRoom.Flat(slide.TransformPoint(new Vector3(20, 205, 0))));
         room.Release();
         room.Host.Frame(2);
 
