@@ -27,6 +27,9 @@ public sealed class GrownUpsGate
     /// <summary>Real seconds the gate rests after a first wrong answer.</summary>
     public const double FirstRestSeconds = 10;
 
+    /// <summary>Seconds of game time the "try again later" card stays before it goes by itself.</summary>
+    public const double RestingCardSeconds = 3;
+
     /// <summary>The longest rest, in real seconds, however many wrong answers came in a row.</summary>
     public const double LongestRestSeconds = 300;
 

@@ -105,7 +105,9 @@ public sealed class GrownUpsGateTests
         Assert.True(gate.IsOpen);
         Assert.Null(gate.Question);
         Assert.Null(room.Engine.FindByName(GrownUpsGate.AnswerButtonName(0)));
-        GateHand.Close(Host);
+        Host.Step(GrownUpsGate.RestingCardSeconds - 0.1);
+        Assert.True(gate.IsOpen);
+        Host.Step(0.2);
         Assert.False(gate.IsOpen);
 
         Host.Step(GrownUpsGate.FirstRestSeconds);
@@ -126,19 +128,21 @@ public sealed class GrownUpsGateTests
     }
 
     [Fact]
-    public void WhileOpenNothingOfTheRoomAnswersAndAfterwardsItAllDoes()
+    public void WhileOpenNothingOfTheRoomAnswersATapBesideTheCardOnlyClosesItAndAfterwardsItAllAnswers()
     {
         var toyAt = PlayRoom.Flat(room.Toy);
         gate.Ask(() => { });
         Host.Step(GateHand.PoppedInSeconds);
 
+        // The toy lies under the card, the room button beside it.
         room.Carry(room.Toy, toyAt + new Vector2(0, 3));
+        Assert.True(gate.IsOpen);
+        Assert.False(room.Drag.Enabled);
         TapRoomButton();
+        Assert.False(gate.IsOpen);
         Assert.Equal(toyAt, PlayRoom.Flat(room.Toy));
         Assert.Equal(0, buttonClicks);
-        Assert.False(room.Drag.Enabled);
 
-        GateHand.Close(Host);
         TapRoomButton();
         room.Carry(room.Toy, toyAt + new Vector2(1, 0));
 
