@@ -54,7 +54,7 @@ internal sealed class GateKeys : Component
         yield return Wait.ForSeconds(seconds);
         if (Popup is { IsOpen: true })
         {
-            Gate?.Close();
+            Gate?.TakeDown();
         }
     }
 

@@ -89,6 +89,7 @@ public sealed class GrownUpsGateTests
         Host.Frame(5);
         Assert.Equal(["first"], ran);
 
+        Assert.False(gate.IsResting);
         Assert.True(gate.Ask(() => ran.Add("third")));
         Assert.NotEqual((question!.Left, question.Right), (gate.Question!.Left, gate.Question.Right));
     }
@@ -125,6 +126,14 @@ public sealed class GrownUpsGateTests
         GateHand.AnswerWrong(Host);
         Host.Step(GrownUpsGate.FirstRestSeconds + 0.1);
         Assert.False(gate.IsResting);
+
+        // A question closed unanswered rests the gate too, as long as a first wrong answer.
+        gate.Ask(() => ran = false);
+        GateHand.Close(Host);
+        Assert.True(gate.IsResting);
+        Host.Step(GrownUpsGate.FirstRestSeconds + 0.1);
+        Assert.False(gate.IsResting);
+        Assert.True(ran);
     }
 
     [Fact]
