@@ -1,3 +1,4 @@
+using PlayRooms.Desktop.Art;
 using PlayRooms.Game.Scenes;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
@@ -10,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupPhases();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -26,8 +28,8 @@ public static class Program
         var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
-        GameScenes.RegisterAll(engine.Scenes);
-        string scene = options.Scene ?? GameScenes.First;
+        SceneRegistry.Register(engine, ArtLibrary.DefaultAssetsFolder);
+        string scene = options.Scene ?? SceneRegistry.First;
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene called '{scene}'. The scenes are: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
@@ -53,6 +55,7 @@ public static class Program
             options = options with { WindowWidth = window.Width, WindowHeight = window.Height };
         }
 
-        return new DesktopHost(options, engine, dataFolder, scene).Run();
+        startup.Mark("game setup");
+        return new DesktopHost(options, engine, dataFolder, scene, startup).Run();
     }
 }
