@@ -7,8 +7,8 @@ namespace PlayRooms.Game.Scenes.Shell;
 /// <summary>
 /// The kinds of the app shell's scenes: "music" (the background music, kept from the first scene
 /// that has it), "soundPlayer" (the scene's effect player), "adManager", "pictureButton" (a picture
-/// that clicks and pops when tapped; its bindings say what it does), "caption" (white letters with a
-/// dark outline), "consentScreen" (inside its canvas) and "privacyPanel" (a canvas of its own, closed).
+/// that clicks and pops when tapped; its bindings say what it does) and "caption" (white letters with a
+/// dark outline).
 /// </summary>
 public static class ShellKinds
 {
@@ -22,11 +22,5 @@ public static class ShellKinds
         kinds.Add("caption", args =>
             ShellKit.AddCaption(CommonKinds.Parent(args), args.Name, args.Text("text", string.Empty), args.At.X, args.At.Y,
                 args.Required<float>("width"), args.Required<float>("font")).Object);
-        kinds.Add("consentScreen", args => AdsSceneKit.AddConsentScreen(CommonKinds.Parent(args)).Object);
-        kinds.Add("privacyPanel", args =>
-        {
-            var panel = SceneKit.AddCanvas(args.Scene, args.Name, args.Whole("order", 0));
-            return AdsSceneKit.AddPrivacyPanel(panel).Object;
-        });
     }
 }
