@@ -81,6 +81,7 @@ public class ShellScenesTests
 
     [Theory]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]
