@@ -34,6 +34,11 @@ public sealed partial class DragAndDropZorvel : Component
 
     private static DragAndDropZorvel? _instance;
 
+    static DragAndDropZorvel() => LaunchDefaults.Register(() =>
+    {
+        _instance = null;
+    });
+
     /// <summary>True from pick-up until drop.</summary>
     public bool draggingItem;
 
