@@ -31,7 +31,7 @@ public static class GameSceneKinds
         kinds.AddLayer(nameof(PlayLayers.Character), PlayLayers.Character);
         kinds.AddLayer(nameof(PlayLayers.FreeItem), PlayLayers.FreeItem);
         kinds.AddLayer(nameof(PlayLayers.HeldItem), PlayLayers.HeldItem);
-        foreach (var clip in SceneSounds.All)
+        foreach (var clip in SceneSounds.All.Concat(Economy.EconomyClips.All))
         {
             kinds.AddClip(clip);
         }
