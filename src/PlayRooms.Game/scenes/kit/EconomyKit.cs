@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Economy;
 using PlayRooms.Game.Scenes.Shell;
+using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
@@ -90,17 +91,17 @@ public static class EconomyKit
         (shop.minX, shop.maxX, shop.minY, shop.maxY) = (low.X, high.X, low.Y, high.Y);
         shop.speed = speed * (canvas.TransformPoint(Vector3.UnitX) - canvas.TransformPoint(Vector3.Zero)).Length();
 
-        shop.videoAdPopUp = Popup(canvas, "Video offer", EconomyClips.OfferCue, "economy/film", "Watch a video for 50 coins?",
+        shop.videoAdPopUp = Popup(canvas, "Video offer", GameSounds.CueOffer, "economy/film", "Watch a video for 50 coins?",
             ("economy/coin_pile", shop.YesPressed), shop.NoPressed, withCoinBadge: true).Object;
-        shop.NoInternetPopUp = Popup(canvas, "No internet", EconomyClips.NoInternetCue, "economy/broken_cloud", "No internet right now.",
+        shop.NoInternetPopUp = Popup(canvas, "No internet", GameSounds.CueOffline, "economy/broken_cloud", "No internet right now.",
             (null, shop.OKButtonPressedForNoInternet), null).Object;
-        shop.RewardedVideoNotAvailablePopUp = Popup(canvas, "No video", EconomyClips.NotAvailableCue, "economy/film", "No video right now. Try later!",
+        shop.RewardedVideoNotAvailablePopUp = Popup(canvas, "No video", GameSounds.CueUnavailable, "economy/film", "No video right now. Try later!",
             (null, shop.OkButtonPressedForRewardedVideoNotAvailable), null, crossedOut: true).Object;
-        var purchase = Popup(canvas, "Buy it", EconomyClips.PurchaseCue, "common/padlock", "Open it with your coins?",
+        var purchase = Popup(canvas, "Buy it", GameSounds.CuePurchase, "common/padlock", "Open it with your coins?",
             (null, null), shop.NoPressed, withCoinBadge: true);
         shop.purchaseConfirmationPopup = purchase.Object;
         shop.purchaseCoinButton = purchase.Yes;
-        shop.notEnoughCoinsPopup = Popup(canvas, "Not enough coins", EconomyClips.NotEnoughCue, "economy/coin_pile", "Not enough coins. Watch a video?",
+        shop.notEnoughCoinsPopup = Popup(canvas, "Not enough coins", GameSounds.CueShort, "economy/coin_pile", "Not enough coins. Watch a video?",
             ("economy/film", shop.YesPressed), shop.NoPressed, crossedOut: true).Object;
 
         var stars = canvas.CreateChild("Unlock stars").AddComponent<ParticleEffect>();
