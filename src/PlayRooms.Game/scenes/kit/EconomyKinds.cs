@@ -9,7 +9,7 @@ namespace PlayRooms.Game.Scenes.Kit;
 /// left out), "lock" (a child of an item: the item stays locked until bought for "price" coins; "at"
 /// moves the padlock badge on the item) and "coinShop" (at the top of the scene: the video button
 /// drifting inside "area" [[x, y], [x, y]] in canvas units at "speed" canvas units a second, and the
-/// coin popups).
+/// coin popups, in a canvas of "order", in front of the room unless told otherwise).
 /// </summary>
 public static class EconomyKinds
 {
@@ -30,7 +30,7 @@ public static class EconomyKinds
                 area = [Vector2.Zero, Vector2.Zero];
             }
 
-            return EconomyKit.AddShop(args.Scene, area[0], area[1], args.Number("speed", DefaultDriftSpeed)).Object;
+            return EconomyKit.AddShop(args.Scene, area[0], area[1], args.Number("speed", DefaultDriftSpeed), args.Whole("order", EconomyKit.ShopOrder)).Object;
         });
     }
 }

@@ -26,8 +26,8 @@ public static class EconomyKit
     public const string YesName = "Yes";
     public const string NoName = "No";
 
-    /// <summary>In front of the room's canvases, behind the grown-ups' gate.</summary>
-    public const int ShopOrder = 150;
+    /// <summary>In front of the room's canvases, behind the rate popup and the grown-ups' gate.</summary>
+    public const int ShopOrder = 50;
 
     /// <summary>The counter's default place: the top-right corner, its top clear of the 110-unit banner strip.</summary>
     public static readonly Vector2 CounterPlace = new(600, 360);
@@ -35,7 +35,10 @@ public static class EconomyKit
     /// <summary>Canvas units of the balance's letters.</summary>
     public const float CounterFont = 68;
 
-    private const float LockedPriceFont = 40;
+    private const float LockedPriceFont = 38;
+
+    /// <summary>Canvas units of the padlock badge's square hit area: a button a small finger finds.</summary>
+    private const float LockHit = 120;
     private const float PopupTextFont = 34;
     private const float ButtonScale = 0.85f;
 
@@ -44,7 +47,7 @@ public static class EconomyKit
     {
         var board = SceneKit.AddArt(canvas, CounterName, Art(canvas, "economy/counter"), at.X, at.Y);
         board.ReceivesTouches = false;
-        var number = ShellKit.AddCaption(board.Object, "Balance", "0", 40, 0, 190, CounterFont);
+        var number = SceneKit.AddLabel(board.Object, "Balance", "0", 40, 0, 190, CounterFont * 1.3f, CounterFont);
         var place = board.Object.CreateChild("Change place");
         place.LocalPosition = new Vector3(40, -95, 0);
         var label = SceneKit.AddLabel(place, "Change label", string.Empty, 0, 0, 190, 70, 56);
@@ -60,12 +63,12 @@ public static class EconomyKit
     /// badge with the price over it, which opens the purchase popup when tapped.</summary>
     public static UnlockingItems AddLock(SceneObject item, int price, Vector2 at)
     {
-        var badge = SceneKit.AddImage(item, LockName, at.X, at.Y, 130, 160);
+        var badge = SceneKit.AddImage(item, LockName, at.X, at.Y, LockHit, LockHit);
         badge.Color = Color.White.WithAlpha(0);
-        SceneKit.AddArt(badge.Object, "Padlock", Art(item, "common/padlock"), 0, 24, 0.75f).ReceivesTouches = false;
-        var tag = SceneKit.AddArt(badge.Object, "Price", Art(item, "economy/price_tag"), 0, -52);
+        SceneKit.AddArt(badge.Object, "Padlock", Art(item, "common/padlock"), 0, 22, 0.6f).ReceivesTouches = false;
+        var tag = SceneKit.AddArt(badge.Object, "Price", Art(item, "economy/price_tag"), 0, -40, 0.85f);
         tag.ReceivesTouches = false;
-        var priceText = ShellKit.AddCaption(tag.Object, "Amount", string.Empty, 14, 2, 100, LockedPriceFont);
+        var priceText = SceneKit.AddLabel(tag.Object, "Amount", string.Empty, 12, 2, 90, LockedPriceFont * 1.3f, LockedPriceFont);
         var colliders = item.GetComponents<Collider2D>();
         var locked = item.AddComponent<UnlockingItems>();
         locked.priceForUnlock = price;
@@ -79,9 +82,9 @@ public static class EconomyKit
 
     /// <summary>The scene's coin shop: the video button drifting inside <paramref name="from"/> to <paramref name="to"/>
     /// (canvas units) at <paramref name="speed"/> canvas units a second, and every popup of the coins.</summary>
-    public static RewardedVideoScript AddShop(Scene scene, Vector2 from, Vector2 to, float speed)
+    public static RewardedVideoScript AddShop(Scene scene, Vector2 from, Vector2 to, float speed, int order = ShopOrder)
     {
-        var canvas = SceneKit.AddCanvas(scene, ShopName, ShopOrder);
+        var canvas = SceneKit.AddCanvas(scene, ShopName, order);
         var shop = canvas.AddComponent<RewardedVideoScript>();
         var button = ShellKit.AddPictureButton(canvas, VideoButtonName, Art(canvas, "economy/video_button"), from.X, from.Y, 0.85f);
         button.Object.GetComponent<Button>()!.AddListener(shop.VideoAdButtonPressed);

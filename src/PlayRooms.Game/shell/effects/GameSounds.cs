@@ -36,11 +36,11 @@ public static class GameSounds
     public static readonly AudioClip Air = new("air", 1.2f);
     public static readonly AudioClip Salon = new("salon", 1.35f);
     /// <summary>The coin popups' opening chimes: a video to watch, no internet, no video today, buy this?, not enough coins.</summary>
-    public static readonly AudioClip CueOffer = new("cue_offer", 0.6f);
-    public static readonly AudioClip CueOffline = new("cue_offline", 0.6f);
-    public static readonly AudioClip CueUnavailable = new("cue_unavailable", 0.6f);
-    public static readonly AudioClip CuePurchase = new("cue_purchase", 0.6f);
-    public static readonly AudioClip CueShort = new("cue_short", 0.6f);
+    public static readonly AudioClip CueOffer = new("cue_offer", 0.52f);
+    public static readonly AudioClip CueOffline = new("cue_offline", 0.52f);
+    public static readonly AudioClip CueUnavailable = new("cue_unavailable", 0.52f);
+    public static readonly AudioClip CuePurchase = new("cue_purchase", 0.52f);
+    public static readonly AudioClip CueShort = new("cue_short", 0.52f);
     public static readonly AudioClip MusicBackground = new("music_background", 15f);
     public static readonly AudioClip MusicPool = new("music_pool", 16f);
     public static readonly AudioClip MusicParty = new("music_party", 15.48f);
