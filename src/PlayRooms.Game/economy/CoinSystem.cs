@@ -40,6 +40,8 @@ public sealed class CoinSystem : Component
 
     private Tween? labelTween;
 
+    static CoinSystem() => LaunchDefaults.Register(() => instance = null);
+
     /// <summary>The live wallet of <paramref name="engine"/>: <see cref="instance"/> when it is one of its
     /// scenes', else the wallet started last there; null when the engine has none.</summary>
     public static CoinSystem? Of(Engine engine) =>

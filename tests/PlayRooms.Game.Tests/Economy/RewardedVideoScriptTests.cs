@@ -13,8 +13,6 @@ public sealed class RewardedVideoScriptTests
 {
     private readonly CoinShop shop = new();
 
-    public RewardedVideoScriptTests() => MobAdsNetwork.instance = null;
-
     [Fact]
     public void AcceptingOfflineShowsNoInternetAndNeverReachesTheAdManager()
     {
