@@ -39,12 +39,9 @@ def counter():
         f'<path d="M 380 60 L 392 14 Q 394 6 402 6 H 478 Q 486 6 488 14 L 500 60 Z" fill="#4d96ff" stroke="{L}" stroke-width="6" stroke-linejoin="round"/>'
         f'<rect x="404" y="16" width="72" height="20" rx="6" fill="#bfe8ff" stroke="{L}" stroke-width="4"/>'
         f'<g fill="#ffffff" stroke="{L}" stroke-width="3"><circle cx="414" cy="48" r="5"/><circle cx="432" cy="48" r="5"/><circle cx="450" cy="48" r="5"/><circle cx="468" cy="48" r="5"/></g>'
-        # a little shopping bag on the top
-        f'<path d="M 70 60 L 78 18 H 140 L 148 60 Z" fill="#b983ff" stroke="{L}" stroke-width="5" stroke-linejoin="round"/>'
-        f'<path d="M 94 20 Q 94 0 109 0 Q 124 0 124 20" fill="none" stroke="{L}" stroke-width="5"/>'
         + shine("M 40 70 H 500", 5, 0.7)
     )
-    write("counter", 540, 300, "The boutique's pink counter with scalloped trim, a blue till and a shopping bag on top.", body)
+    write("counter", 540, 300, "The boutique's pink counter with scalloped trim and a blue till on top.", body)
 
 
 def lamp():
