@@ -14,21 +14,26 @@ using PlayRooms.Runtime.Rendering;
 namespace PlayRooms.Bench.Characters;
 
 /// <summary>
-/// One frame of the dinner-time room, as it is built, with and without ten characters out of the
-/// panel standing about the floor, each with its six holders (two hands, hat, glasses, mask, mouth)
-/// and four of the room's items lying across its hands and head, so that every holder and every
-/// character hears trigger stays in every physics step. The difference between the two is what the
-/// characters add to a frame.
+/// One frame of the dinner-time room, as it is built, with 1, 10 or 30 characters out of the panel
+/// standing about the floor, breathing, each with its six holders (two hands, hat, glasses, mask,
+/// mouth) and four items lying across its hands and head, so that every holder and every character
+/// hears trigger stays in every physics step; more items lie about until the room holds 200. The
+/// characters stand 150 canvas units apart in up to three rows across the floor, so thirty of them
+/// fill it as a busy room does. A frame's cost per character from 1 to 10 and from 10 to 30 should be the same:
+/// (F(10) − F(1)) / 9 against (F(30) − F(10)) / 20.
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterFrameBenchmark
 {
+    /// <summary>Free items in the room, its own and the ones added, whatever the number of characters.</summary>
+    public const int Items = 200;
+
     private static readonly Vector2[] OverlapOffsets = [new(-48, 90), new(48, 90), new(0, 200), new(0, 150)];
 
     private readonly Random random = new(5);
     private Engine engine = null!;
 
-    [Params(0, 10)]
+    [Params(1, 10, 30)]
     public int Characters { get; set; }
 
     [GlobalSetup]
@@ -45,8 +50,8 @@ public class CharacterFrameBenchmark
         var sprite = new Sprite("bench/item", new Vector2(100, 100));
         for (int i = 0; i < Characters; i++)
         {
-            float x = -700 + (i * 150);
-            float y = -300 + (float)(random.NextDouble() * 120);
+            float x = -675 + (i % 10 * 150);
+            float y = -350 + (i / 10 * 80) + (float)(random.NextDouble() * 20);
             var character = CharacterBuilder.Add(items, $"Guest_{i}", look, art.Get, sprite, x, y);
             character.isPanel = false;
             for (int k = 0; k < OverlapOffsets.Length; k++)
@@ -57,9 +62,14 @@ public class CharacterFrameBenchmark
             }
         }
 
+        for (int i = FreeItems(); i < Items; i++)
+        {
+            PlaySpaceKit.AddItem(items, $"Filler_{i}", sprite, sprite, -750 + (i * 37 % 1500), -380 + (i % 4 * 10), 80);
+        }
+
         var guests = engine.FindObjectsOfType<CharacterController>().Where(c => !c.isPanel).ToList();
         var counters = guests.Select(c => c.Object.AddComponent<ContactCounter>()).ToList();
-        for (int i = 0; i < 30; i++)
+        for (int i = 0; i < 120; i++)
         {
             engine.RunFrame(HeadlessHost.FrameSeconds);
         }
@@ -72,12 +82,14 @@ public class CharacterFrameBenchmark
         counters.ForEach(engine.Destroy);
         engine.RunFrame(HeadlessHost.FrameSeconds);
 
-        if (guests.Count != Characters)
+        if (guests.Count != Characters || FreeItems() != Items)
         {
-            throw new InvalidOperationException($"{guests.Count} characters stand in the room instead of {Characters}: the frame would not be the one measured");
+            throw new InvalidOperationException($"{guests.Count} characters and {FreeItems()} items in the room instead of {Characters} and {Items}: the frame would not be the one measured");
         }
     }
 
     [Benchmark]
     public void Frame() => engine.RunFrame(HeadlessHost.FrameSeconds);
+
+    private int FreeItems() => engine.FindObjectsOfType<GroundDetect>().Count(g => !g.characterCheck);
 }

@@ -39,6 +39,14 @@ public sealed class ArtLibrary(string assetsFolder, RasterCache cache)
         SvgSource source = SvgSource.Read(PathOf(spriteId));
         ArtSize nativeSize = source.NativeSize ?? MissingArtSize;
         var (width, height) = nativeSize.PixelsAt(scale);
+        if (width > SvgRasterizer.MaxSide || height > SvgRasterizer.MaxSide)
+        {
+            // Shown at the placeholder's own size: a picture that large would cover the room and fill the memory.
+            source = source.WithProblem($"at {width} × {height} pixels it is larger than art may be ({SvgRasterizer.MaxSide} on a side)");
+            nativeSize = MissingArtSize;
+            (width, height) = nativeSize.PixelsAt(scale);
+        }
+
         return new SpriteArt(spriteId, nativeSize, cache.GetOrRasterize(source, width, height));
     }
 }

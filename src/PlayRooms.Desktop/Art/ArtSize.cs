@@ -7,6 +7,8 @@ namespace PlayRooms.Desktop.Art;
 public readonly record struct ArtSize(float Width, float Height)
 {
     /// <summary>The pixel size of this art drawn at <paramref name="scale"/> pixels per canvas unit, never below 1 × 1.</summary>
-    public (int Width, int Height) PixelsAt(float scale) =>
-        (Math.Max(1, (int)MathF.Round(Width * scale)), Math.Max(1, (int)MathF.Round(Height * scale)));
+    public (int Width, int Height) PixelsAt(float scale) => (Pixels(Width * scale), Pixels(Height * scale));
+
+    /// <summary>Whole pixels, at least one; a side beyond what an int holds stays the largest int rather than wrapping round.</summary>
+    private static int Pixels(float side) => side >= int.MaxValue ? int.MaxValue : Math.Max(1, (int)MathF.Round(side));
 }

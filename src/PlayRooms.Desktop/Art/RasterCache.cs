@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Security.Cryptography;
+using PlayRooms.Desktop.Hosting;
 using PlayRooms.Runtime.Logging;
 
 namespace PlayRooms.Desktop.Art;
@@ -7,9 +8,11 @@ namespace PlayRooms.Desktop.Art;
 /// <summary>
 /// Keeps drawn art on disk so later starts skip parsing and drawing. An entry is named by a
 /// hash of the SVG's bytes, the pixel size and <see cref="PipelineVersion"/>, so changed art
-/// or a changed size simply misses. Entries are raw RGBA behind a 12-byte header rather than
+/// or a changed size simply misses. Entries are raw RGBA behind a 44-byte header rather than
 /// PNG: reading one back is a single copy, two to four times faster than decoding a PNG of
-/// the same picture, at the price of more disk (under 10 MB for the showcase at 1×).
+/// the same picture, at the price of more disk (under 10 MB for the showcase at 1×). The header
+/// carries the SHA-256 of the pixels, so an entry whose pixels were damaged on disk (same size,
+/// other bytes) is drawn again instead of being shown as noise on every start.
 /// </summary>
 public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log)
 {
@@ -17,10 +20,11 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
     /// Raise this whenever the same SVG would now draw different pixels (a Skia upgrade, a
     /// change in scaling or alpha handling), so entries drawn the old way are never read back.
     /// </summary>
-    internal const int PipelineVersion = 1;
+    internal const int PipelineVersion = 2;
 
     private const string Extension = ".rgba";
-    private const int HeaderSize = 12;
+    private const int SumSize = 32;
+    private const int HeaderSize = 12 + SumSize;
     private static readonly byte[] Magic = "PRRA"u8.ToArray();
 
     public string Folder { get; } = folder;
@@ -61,9 +65,14 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
 
     private static RasterImage? TryRead(string entry, int width, int height)
     {
+        using var stream = RegularFile.OpenForReading(entry);
+        if (stream is null)
+        {
+            return null;
+        }
+
         try
         {
-            using var stream = new FileStream(entry, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
             int pixelBytes = width * height * 4;
             if (stream.Length != HeaderSize + pixelBytes)
             {
@@ -81,7 +90,9 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
 
             var pixels = new byte[pixelBytes];
             stream.ReadExactly(pixels);
-            return new RasterImage(width, height, pixels);
+            Span<byte> sum = stackalloc byte[SumSize];
+            SHA256.HashData(pixels, sum);
+            return sum.SequenceEqual(header[12..]) ? new RasterImage(width, height, pixels) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -102,6 +113,7 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
                 Magic.CopyTo(header);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
+                SHA256.HashData(image.Pixels, header[12..]);
                 stream.Write(header);
                 stream.Write(image.Pixels);
             }

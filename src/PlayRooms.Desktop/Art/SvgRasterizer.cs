@@ -6,11 +6,19 @@ namespace PlayRooms.Desktop.Art;
 
 /// <summary>
 /// Draws SVG files to straight RGBA pixels at a requested pixel size. Art that cannot be
-/// drawn becomes the magenta missing-art picture and one error line naming the file;
-/// nothing here throws for bad art.
+/// drawn (broken, too large, nested too deep, too slow to draw) becomes the magenta
+/// missing-art picture and one error line naming the file; nothing here throws for bad art.
 /// </summary>
-public sealed class SvgRasterizer(Log log)
+public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null)
 {
+    /// <summary>The most pixels a picture may have on either side.</summary>
+    public const int MaxSide = 4096;
+
+    /// <summary>How long one file may take to draw before it is shown as missing, unless told otherwise.</summary>
+    public static readonly TimeSpan DefaultTimeBudget = TimeSpan.FromSeconds(5);
+
+    private readonly TimeSpan timeBudget = timeBudget ?? DefaultTimeBudget;
+
     private int documentsParsed;
 
     /// <summary>How many SVG documents have been fully parsed, so tests can see a cache hit skip the parse.</summary>
@@ -32,24 +40,59 @@ public sealed class SvgRasterizer(Log log)
             return Missing(source, width, height, problem);
         }
 
+        if (width > MaxSide || height > MaxSide)
+        {
+            return Missing(source, MissingSide(width), MissingSide(height), $"{width} × {height} pixels is larger than art may be ({MaxSide} on a side)");
+        }
+
+        SvgGuard.Verdict verdict;
         try
         {
-            using var svg = new SKSvg();
-            Interlocked.Increment(ref documentsParsed);
-            SKPicture? picture = svg.Load(new MemoryStream(source.Bytes, writable: false));
-            if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
-            {
-                return Missing(source, width, height, "the SVG has nothing to draw");
-            }
-
-            return new RasterImage(width, height, Draw(picture, width, height));
+            verdict = SvgGuard.Inspect(source.Bytes);
         }
         catch (Exception e)
         {
-            // The SVG library reports broken documents through many exception kinds; every one means "cannot draw this file".
-            return Missing(source, width, height, "the SVG cannot be drawn (" + e.GetType().Name + ": " + e.Message + ")");
+            return Missing(source, width, height, "the SVG cannot be read (" + e.GetType().Name + ": " + e.Message + ")");
         }
+
+        if (verdict.Problem is { } tooMuch)
+        {
+            return Missing(source, width, height, tooMuch);
+        }
+
+        if (verdict.Refused.Count > 0)
+        {
+            log.Error($"Art: {source.Path} refers outside the game's art, which is not loaded: {string.Join(", ", verdict.Refused)}.");
+        }
+
+        // The SVG library cannot be stopped halfway, so a file that takes too long is given up on and left to finish unseen.
+        var drawing = Task.Run(() => Draw(verdict.Bytes, width, height));
+        try
+        {
+            if (!drawing.Wait(timeBudget))
+            {
+                return Missing(source, width, height, $"drawing it took longer than {timeBudget.TotalSeconds:0.###} s");
+            }
+        }
+        catch (AggregateException e) when (e.InnerException is { } inner)
+        {
+            // The SVG library reports broken documents through many exception kinds; every one means "cannot draw this file".
+            return Missing(source, width, height, "the SVG cannot be drawn (" + inner.GetType().Name + ": " + inner.Message + ")");
+        }
+
+        return drawing.Result is { } pixels ? new RasterImage(width, height, pixels) : Missing(source, width, height, "the SVG has nothing to draw");
     }
+
+    /// <summary>Parses and draws the document; null when it has nothing to draw. Failures come back as the task's exception.</summary>
+    private byte[]? Draw(byte[] document, int width, int height)
+    {
+        using var svg = new SKSvg();
+        Interlocked.Increment(ref documentsParsed);
+        SKPicture? picture = svg.Load(new MemoryStream(document, writable: false));
+        return picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0 ? null : Draw(picture, width, height);
+    }
+
+    private static int MissingSide(int side) => Math.Min(side, (int)ArtLibrary.MissingArtSize.Width);
 
     private static unsafe byte[] Draw(SKPicture picture, int width, int height)
     {

@@ -30,6 +30,9 @@ public sealed class SvgSource
     /// <summary>Why this file cannot be drawn, for the error line; null when it looks drawable.</summary>
     internal string? Problem { get; }
 
+    /// <summary>The same file, marked as not to be drawn.</summary>
+    internal SvgSource WithProblem(string problem) => new(Path, Bytes, NativeSize, problem);
+
     /// <summary>Reads the file; never throws: an unreadable file becomes a source with a problem.</summary>
     public static SvgSource Read(string path)
     {

@@ -2,12 +2,15 @@ using System.Diagnostics;
 using PlayRooms.Desktop.Art;
 using PlayRooms.Desktop.Audio;
 using PlayRooms.Desktop.Audio.Synth;
+using PlayRooms.Desktop.Input;
 using PlayRooms.Desktop.Rendering;
 using PlayRooms.Desktop.Services;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Desktop.Services.Photos;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Input;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
@@ -27,9 +30,24 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 {
     private const int MaxReportedHostErrors = 10;
 
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
+    {
+        [KeyboardKey.Left] = Key.Left,
+        [KeyboardKey.Right] = Key.Right,
+        [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down,
+        [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter,
+        [KeyboardKey.Space] = Key.Space,
+    };
+
     /// <summary>How long quitting waits for photos still being written.</summary>
     private static readonly TimeSpan PhotoWriteLimit = TimeSpan.FromSeconds(5);
 
+    private readonly QuickTaps quickTaps = new();
+    private readonly List<bool> serverEdges = [];
+    private RawButtonEvents? rawButtons;
     private DesktopPhotoAlbum? photos;
 
     private Log Log => engine.Log;
@@ -46,12 +64,14 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             return ExitCodes.Failed;
         }
 
+        rawButtons = RawButtonEvents.TryOpen(Log);
         try
         {
             return RunWindow();
         }
         finally
         {
+            rawButtons?.Dispose();
             CloseWindow();
         }
     }
@@ -84,7 +104,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
         var shake = new PictureShake();
         var drawing = new FrameDrawing(painter, screenshot, shake);
-        var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy()), shake, options.Offline);
+        var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
         engine.Services.Set<ISpriteCatalog>(sprites);
@@ -172,10 +192,45 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
     private void FeedInput(PictureLayout layout)
     {
         engine.Input.ScreenSize = layout.Size;
-        engine.Input.FeedPointer(IsMouseButtonDown(MouseButton.Left), layout.WindowToScreen(GetMousePosition()));
-        if (IsKeyPressed(KeyboardKey.Escape))
+        var position = layout.WindowToScreen(GetMousePosition());
+        FeedMissedTaps(position);
+        engine.Input.FeedPointer(IsMouseButtonDown(MouseButton.Left), position);
+
+        // The library's queue of pressed keys keeps a key tapped between two polls, which its key
+        // state does not.
+        for (var key = (KeyboardKey)GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)GetKeyPressed())
         {
-            engine.Input.FeedBack();
+            if (key == KeyboardKey.Escape)
+            {
+                engine.Input.FeedBack();
+            }
+            else if (GameKeys.TryGetValue(key, out var gameKey))
+            {
+                engine.Input.FeedKey(gameKey);
+            }
+        }
+    }
+
+    /// <summary>Taps that came and went between two polls of the window library, told by the X server.</summary>
+    private void FeedMissedTaps(System.Numerics.Vector2 position)
+    {
+        if (rawButtons is null)
+        {
+            return;
+        }
+
+        serverEdges.Clear();
+        rawButtons.Drain(serverEdges);
+        if (!IsWindowFocused() || !IsCursorOnScreen())
+        {
+            return;
+        }
+
+        bool librarySaw = IsMouseButtonPressed(MouseButton.Left) || IsMouseButtonReleased(MouseButton.Left) || IsMouseButtonDown(MouseButton.Left);
+        for (int taps = quickTaps.Missed(librarySaw, serverEdges); taps > 0; taps--)
+        {
+            engine.Input.FeedPointer(true, position);
+            engine.Input.FeedPointer(false, position);
         }
     }
 

@@ -23,7 +23,7 @@ public static class Program
             return ExitCodes.Ok;
         }
 
-        var log = new Log();
+        var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
         GameScenes.RegisterAll(engine.Scenes);
@@ -34,7 +34,7 @@ public static class Program
             return ExitCodes.BadCommandLine;
         }
 
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        if (DisplayCheck.OpenScreen(Environment.GetEnvironmentVariable) is not { } screen)
         {
             Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
             return ExitCodes.NoDisplay;
@@ -46,6 +46,13 @@ public static class Program
         log.AddSink(file);
         engine.Store = new JsonFileKeyValueStore(dataFolder, log);
         log.Info($"PlayRooms starting in '{scene}', data in {dataFolder}");
+        var window = WindowFit.Within(options.WindowWidth, options.WindowHeight, screen);
+        if (window != (options.WindowWidth, options.WindowHeight))
+        {
+            log.Info($"The window asked for ({options.WindowWidth}x{options.WindowHeight}) is larger than the screen ({screen.Width}x{screen.Height}); opening it at {window.Width}x{window.Height}");
+            options = options with { WindowWidth = window.Width, WindowHeight = window.Height };
+        }
+
         return new DesktopHost(options, engine, dataFolder, scene).Run();
     }
 }

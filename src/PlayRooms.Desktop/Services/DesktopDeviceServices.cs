@@ -19,6 +19,8 @@ public sealed class DesktopDeviceServices(Log log, LinkOpener links, PictureShak
 
     public LinkPolicy Links => links.Policy;
 
+    public LinkPasses Passes => links.Passes;
+
     public NetworkReachability Reachability => offline ? NetworkReachability.NotReachable : NetworkProbe.Read();
 
     public bool KeepScreenAwake

@@ -7,7 +7,9 @@ namespace PlayRooms.Desktop.Services;
 
 /// <summary>
 /// Opens allowed links in the user's browser or store through xdg-open. The link is passed as a
-/// single argument, never through a shell, so nothing in it can run as a command.
+/// single argument, never through a shell, so nothing in it can run as a command. A link opens only
+/// with an admission of <see cref="Passes"/>, which the game's grown-ups' check gives for the one
+/// opening after a right answer.
 /// </summary>
 public sealed class LinkOpener(Log log, LinkPolicy policy)
 {
@@ -18,8 +20,16 @@ public sealed class LinkOpener(Log log, LinkPolicy policy)
 
     public LinkPolicy Policy => policy;
 
+    public LinkPasses Passes { get; } = new();
+
     public bool Open(string url)
     {
+        if (!Passes.TryUse(url))
+        {
+            log.Error($"Refused to open the link '{url}': it did not come through the grown-ups' check.");
+            return false;
+        }
+
         if (!policy.Allows(url))
         {
             log.Error($"Refused to open the link '{url}': only https links and the store links of the settings are opened.");

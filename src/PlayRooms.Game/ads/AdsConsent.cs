@@ -1,12 +1,15 @@
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Scheduling;
 
 namespace PlayRooms.Game.Ads;
 
 /// <summary>
-/// The first-run screen for the parent: a link to the privacy policy and one button that accepts
-/// and starts the game. Accepting is stored for good; once the screen has been dealt with it
-/// vanishes as soon as it is created on every later launch, and starts the ad manager once a run.
+/// The first-run screen for the parent: a link to the privacy policy and two equally large buttons.
+/// The green one plays at once with ads that are never chosen for this device; "I agree" to
+/// personalised ads asks the grown-ups' gate first. The answer is stored for good; once the screen
+/// has been dealt with it vanishes as soon as it is created on every later launch, and starts the
+/// ad manager once a run.
 /// </summary>
 public sealed class AdsConsent : Component
 {
@@ -32,12 +35,15 @@ public sealed class AdsConsent : Component
     /// <summary>The privacy-policy page.</summary>
     public string privacyPolicyLink = string.Empty;
 
-    /// <summary>Accept: remember the answer, start the ad manager, close the screen.</summary>
-    public void StartPolicyBtnClicked()
+    /// <summary>"I agree": only a grown-up past the gate can accept personalised ads.</summary>
+    public void StartPolicyBtnClicked() => GrownUpsGate.Of(Engine).Ask(Accept);
+
+    /// <summary>The child's way on: remember that the screen was dealt with, without consent, so every
+    /// ad request stays non-personalised; start the ad manager and close the screen.</summary>
+    public void PlayWithoutPersonalisedAdsBtnClicked()
     {
         Engine.Store.SetInt(PolicyOffKey, PolicyDealtWith);
         isFirstTime = false;
-        Engine.Store.SetInt(ConsentSetKey, ConsentGiven);
         StartAdManager();
         Object.SetActive(false);
     }
@@ -68,6 +74,16 @@ public sealed class AdsConsent : Component
             StartAdManager();
             isFirstTime = false;
         }
+    }
+
+    /// <summary>Accept, past the gate: remember the answer, start the ad manager, close the screen.</summary>
+    private void Accept()
+    {
+        Engine.Store.SetInt(PolicyOffKey, PolicyDealtWith);
+        isFirstTime = false;
+        Engine.Store.SetInt(ConsentSetKey, ConsentGiven);
+        StartAdManager();
+        Object.SetActive(false);
     }
 
     private IEnumerator<Wait?> HideScreen()

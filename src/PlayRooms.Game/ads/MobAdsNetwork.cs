@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Scheduling;
 using PlayRooms.Runtime.Services;
@@ -68,7 +69,7 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
         }
     }
 
-    /// <summary>Opens the app's page in the store app.</summary>
+    /// <summary>Opens the app's page in the store app, past the grown-ups' gate.</summary>
     public void RateUs()
     {
         if (!IsValidPackageName(PackageName))
@@ -77,7 +78,7 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
             return;
         }
 
-        Device?.OpenLink(StoreLinkFor(PackageName));
+        GrownUpsGate.Of(Engine).AskToOpenLink(StoreLinkFor(PackageName), "store app");
     }
 
     /// <summary>The store-app link of the app <paramref name="packageName"/>.</summary>
@@ -219,10 +220,43 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
         interstitialCounter = 0;
     }
 
-    /// <summary>A fresh request for every load: the keyword "game", and "npa" = "1" until the player consented.</summary>
+    /// <summary>The grown-up's ad choice has changed: the partners are told again and every ad is loaded
+    /// anew, so nothing requested under the old choice is shown.</summary>
+    public void ConsentChanged()
+    {
+        if (!initialized || Sdk is not { } sdk)
+        {
+            return;
+        }
+
+        Guarded("passing a changed consent on", () =>
+        {
+            PassConsentOn(sdk);
+            if (intersitialUsed)
+            {
+                LoadInterstitial(Math.Max(interstitialCounter, 0));
+            }
+
+            if (bannerUsed)
+            {
+                loadBanner();
+            }
+
+            if (rewardedAdUsed)
+            {
+                CreateAndLoadRewardedAd();
+            }
+        });
+    }
+
+    /// <summary>A fresh request for every load: the keyword "game", the marks of an app directed at
+    /// children that wants general-audience ads only, and "npa" = "1" until the player consented.</summary>
     private AdRequest CreateAdRequest()
     {
-        var request = new AdRequestBuilder().AddKeyword(RequestKeyword);
+        var request = new AdRequestBuilder()
+            .AddKeyword(RequestKeyword)
+            .AddExtra(AdRequest.ChildDirectedKey, AdRequest.ChildDirectedValue)
+            .AddExtra(AdRequest.MaxContentRatingKey, AdRequest.GeneralAudienceRating);
         if (Engine.Store.GetInt(AdsConsent.ConsentSetKey) != AdsConsent.ConsentGiven)
         {
             request.AddExtra(AdRequest.NonPersonalisedKey, AdRequest.NonPersonalisedValue);
@@ -249,6 +283,14 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
             return;
         }
 
+        PassConsentOn(sdk);
+        startRequested = true;
+        sdk.Start(OnAdsStarted);
+        sdk.PauseAppDuringFullScreenAds = true;
+    }
+
+    private void PassConsentOn(IAdSdk sdk)
+    {
         // Only a stored yes is consent: nobody has answered the consent screen before it is stored.
         bool consent = Engine.Store.GetInt(AdsConsent.ConsentSetKey) == AdsConsent.ConsentGiven;
         string consentText = consent ? "1" : "0";
@@ -258,9 +300,6 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
         }
 
         sdk.SetPartnerConsentRules(new PartnerConsentRules(MediationPartners.ConsentRules, consent, consentText));
-        startRequested = true;
-        sdk.Start(OnAdsStarted);
-        sdk.PauseAppDuringFullScreenAds = true;
     }
 
     /// <summary>Runs one request of another component to the ad network; whatever the network does,

@@ -111,7 +111,12 @@ public sealed partial class ItemPickController : Component
             return;
         }
 
-        Object2BePicked = null;
+        // Anything else brushing past (a breathing neighbour, a landed cupcake) leaves the waiting item waiting.
+        if (ItemOf(other) == Object2BePicked)
+        {
+            Object2BePicked = null;
+        }
+
         if (Object.ChildCount == 0)
         {
             isPickingItem = false;

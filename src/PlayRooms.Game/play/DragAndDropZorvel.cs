@@ -104,7 +104,11 @@ public sealed partial class DragAndDropZorvel : Component
         dropped.GetComponent<BoxCollider2D>()?.IsTrigger = false;
         dropped.GetComponent<AudioSource>()?.Stop();
         var ground = dropped.GetComponent<GroundDetect>();
+
+        // Whatever it rested on before, a dropped thing falls: a tap lifts it without a carrying
+        // frame, and a resting thing is halted without gravity.
         var body = dropped.GetComponent<Rigidbody2D>();
+        body?.GravityScale = 1;
         if (ground?.pickedBy is { } holder)
         {
             holder.isPickingItem = false;
@@ -204,6 +208,12 @@ public sealed partial class DragAndDropZorvel : Component
 
     private void TryPickUp()
     {
+        // A touch that began on a button is the button's from start to end.
+        if (Engine.Input.PressStartedOnButton)
+        {
+            return;
+        }
+
         var touch = CurrentTouchPosition;
         if (Engine.Physics.RaycastAll(touch, touch, PickUpReach, hits) == 0)
         {

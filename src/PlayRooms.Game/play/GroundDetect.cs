@@ -26,6 +26,12 @@ public sealed partial class GroundDetect : Component
     /// <summary>World units an object must rest lower than before to show its shadow again.</summary>
     public const float SettleDrop = 0.1f;
 
+    /// <summary>Below this speed (world units a second) a falling thing held by tops above its base is wedged between them.</summary>
+    public const float WedgedSpeed = 0.05f;
+
+    /// <summary>Physics steps a thing stays wedged before it rests where it is.</summary>
+    public const int WedgedSteps = 3;
+
     /// <summary>World units inside the room's corner an object that left the room is put back.</summary>
     public const float EdgeInset = 0.5f;
 
@@ -71,6 +77,10 @@ public sealed partial class GroundDetect : Component
     private Rigidbody2D? body;
     private BoxCollider2D? box;
     private bool reportedNoLimits;
+
+    /// <summary>Solid things met while falling that did not lie below this one when they were met.</summary>
+    private readonly List<Collider2D> touchedAbove = [];
+    private int stepsWedged;
 
     /// <summary>Turns the box collider into a trigger; called a moment after landing.</summary>
     public void MakeIstriggerCollider()
@@ -133,19 +143,71 @@ public sealed partial class GroundDetect : Component
         }
     }
 
+    protected override void FixedUpdate()
+    {
+        if (touchedAbove.Count == 0)
+        {
+            stepsWedged = 0;
+            return;
+        }
+
+        if (isGrounded || drag?.draggedObject == Object)
+        {
+            touchedAbove.Clear();
+            stepsWedged = 0;
+            return;
+        }
+
+        // Let go with its base inside a top, the thing is pushed up out of it without a new contact:
+        // once the top lies below it, it has landed on it. A fridge shelf it may not rest on it falls
+        // through, whichever way it met it.
+        for (int i = touchedAbove.Count - 1; i >= 0; i--)
+        {
+            var other = touchedAbove[i];
+            if (other.IsDestroyed || !other.Enabled)
+            {
+                touchedAbove.RemoveAt(i);
+            }
+            else if (PassesThrough(other.Object))
+            {
+                MakeIstriggerCollider();
+                touchedAbove.Clear();
+                return;
+            }
+            else if (LandsOn(other.Object))
+            {
+                Landed();
+                return;
+            }
+        }
+
+        // Wedged between two tops, it rests where it was let go.
+        stepsWedged = body is not null && body.Velocity.Length() < WedgedSpeed ? stepsWedged + 1 : 0;
+        if (stepsWedged >= WedgedSteps)
+        {
+            isGrounded = true;
+            body.Halt();
+            MakeIstriggerCollider();
+            Landed();
+        }
+    }
+
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         var other = collision.Collider.Object;
-        bool passesThrough = other.GetComponent<FridgeColliderController>() is not null && !isFridgeItem;
-        if (other.Position.Y < Object.Position.Y)
-        {
-            if (!passesThrough)
-            {
-                isGrounded = true;
-                body.Halt();
-            }
 
+        // Landed a moment ago, before its collider turned into a trigger: what bumps into it now (a
+        // falling character) does not carry it off.
+        if (isGrounded)
+        {
+            body.Halt();
             MakeIstriggerCollider();
+        }
+
+        bool passesThrough = PassesThrough(other);
+        if (!LandsOn(other) && !touchedAbove.Contains(collision.Collider))
+        {
+            touchedAbove.Add(collision.Collider);
         }
 
         if (other.GetComponent<ShelfColliderController>() is { isBusy: false } shelf)
@@ -169,7 +231,40 @@ public sealed partial class GroundDetect : Component
         tempPosition = Flat(Object.Position);
     }
 
+    protected override void OnCollisionExit2D(Collision2D collision) => touchedAbove.Remove(collision.Collider);
+
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    private void Landed()
+    {
+        touchedAbove.Clear();
+        stepsWedged = 0;
+        Log.Info(CollisionLog);
+        Layer();
+        tempPosition = Flat(Object.Position);
+    }
+
+    /// <summary>An item that is not a fridge item falls through a fridge shelf.</summary>
+    private bool PassesThrough(SceneObject other) => other.GetComponent<FridgeColliderController>() is not null && !isFridgeItem;
+
+    /// <summary>When <paramref name="other"/> lies below, the thing rests on it (or, on a fridge shelf
+    /// it may not rest on, passes through it): true then.</summary>
+    private bool LandsOn(SceneObject other)
+    {
+        if (other.Position.Y >= Object.Position.Y)
+        {
+            return false;
+        }
+
+        if (!PassesThrough(other))
+        {
+            isGrounded = true;
+            body.Halt();
+        }
+
+        MakeIstriggerCollider();
+        return true;
+    }
 
     private static string Format(Vector3 v) => $"({v.X:0.00}, {v.Y:0.00}, {v.Z:0.00})";
 

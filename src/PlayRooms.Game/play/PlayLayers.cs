@@ -25,10 +25,13 @@ public static class PlayLayers
     /// <summary>Free items pass through one another without a contact: two falling at once never
     /// stack in mid-air, and the many items lying about cost the physics nothing. They still meet
     /// scenery and characters (hands, heads and mouths take them). Characters fall past tops and
-    /// shelves to stand on the floor.</summary>
+    /// shelves to stand on the floor. Characters pass through one another too: nothing a character
+    /// or its holders do is about another character, and a crowd of them would otherwise hear every
+    /// pair among them in every physics step.</summary>
     public static void Configure(PhysicsSystem physics)
     {
         physics.SetLayerCollision(FreeItem, FreeItem, false);
         physics.SetLayerCollision(Surface, Character, false);
+        physics.SetLayerCollision(Character, Character, false);
     }
 }

@@ -26,6 +26,8 @@ public abstract class Component
 {
     private bool enabled = true;
 
+    protected Component() => ContactCalls = ContactHearing.Of(GetType());
+
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Object { get; internal set; } = null!;
 
@@ -65,6 +67,9 @@ public abstract class Component
     internal bool Started { get; set; }
 
     internal bool InEnabledState { get; set; }
+
+    /// <summary>The contact callbacks this kind of component overrides (see <see cref="ContactHearing"/>).</summary>
+    internal int ContactCalls { get; }
 
     public string Name => Object.Name;
 

@@ -95,6 +95,9 @@ public sealed class Engine
                 Log.Error($"A quitting handler threw: {e}");
             }
         }
+
+        // Last, so a change a quitting handler made is saved too.
+        Store.SaveUnsavedChanges(quitting: true);
     }
 
     /// <summary>Runs one whole frame of <paramref name="realDeltaSeconds"/> real seconds;
@@ -130,6 +133,7 @@ public sealed class Engine
 
         Sequences.Resume(SequenceResumePoint.EndOfFrame);
         FlushDestroys();
+        Store.SaveUnsavedChanges();
     }
 
     // ---- objects ----

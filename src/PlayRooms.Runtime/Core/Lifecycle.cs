@@ -1,3 +1,4 @@
+using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
 
 namespace PlayRooms.Runtime.Core;
@@ -12,11 +13,15 @@ internal sealed class Lifecycle
     private readonly Engine engine;
     private readonly List<Component> live = [];
     private readonly List<Component> pendingStart = [];
+    private readonly List<Camera> cameras = [];
     private bool liveHasDestroyed;
 
     public Lifecycle(Engine engine) => this.engine = engine;
 
     public List<Component> Live => live;
+
+    /// <summary>The cameras among <see cref="Live"/>, in the same order, so finding the main one walks a short list.</summary>
+    public List<Camera> Cameras => cameras;
 
     public void ComponentAdded(Component c)
     {
@@ -128,6 +133,7 @@ internal sealed class Lifecycle
         if (liveHasDestroyed)
         {
             live.RemoveAll(c => c.IsDestroyed);
+            cameras.RemoveAll(c => c.IsDestroyed);
             liveHasDestroyed = false;
         }
     }
@@ -166,6 +172,11 @@ internal sealed class Lifecycle
         {
             c.Awoken = true;
             live.Add(c);
+            if (c is Camera camera)
+            {
+                cameras.Add(camera);
+            }
+
             Call(c, LifecyclePhase.Awake);
         }
 

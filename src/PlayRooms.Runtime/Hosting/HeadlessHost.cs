@@ -121,6 +121,13 @@ public sealed class HeadlessHost
         Frame();
     }
 
+    /// <summary>Presses <paramref name="key"/> and runs one frame.</summary>
+    public void PressKey(Input.Key key)
+    {
+        Engine.Input.FeedKey(key);
+        Frame();
+    }
+
     /// <summary>The screen point of a world point through the main camera (or a default
     /// 16.2 × 10.8 unit view centred on the origin when the scene has no camera).</summary>
     public Vector2 WorldToScreen(Vector2 world) =>

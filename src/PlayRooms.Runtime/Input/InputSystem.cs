@@ -5,9 +5,13 @@ using PlayRooms.Runtime.Rendering;
 namespace PlayRooms.Runtime.Input;
 
 /// <summary>
-/// The primary pointer (the mouse on the desktop, a finger on a touch screen) and the back key.
-/// The host feeds the raw state before each frame; the frame's input step turns it into edges.
-/// Screen positions are pixels from the bottom-left corner of the picture, y up.
+/// The primary pointer (the mouse on the desktop, a finger on a touch screen), the back key and a
+/// few keys of a keyboard (<see cref="Key"/>).
+/// The host feeds the raw state before each frame, as often as it learns of a change; the frame's
+/// input step turns it into edges. Every press and release fed is kept until a frame has taken it,
+/// one edge a frame in the order they came, so a press and release that both fall between two
+/// frames (a trackpad tap) still make a tap. Screen positions are pixels from the bottom-left
+/// corner of the picture, y up.
 /// The input step then delivers UI events (buttons, scroll views), then pointer calls to the
 /// object under the pointer that carries a collider.
 /// </summary>
@@ -15,9 +19,12 @@ public sealed class InputSystem
 {
     private readonly Engine engine;
     private readonly ColliderPointer colliderPointer;
+    private readonly Queue<(bool Held, Vector2 Position)> pointerEdges = new();
     private bool rawHeld;
     private Vector2 rawPosition;
-    private bool rawBack;
+    private readonly Queue<Key> rawKeys = new();
+    private Key? keyDown;
+    private int rawBacks;
 
     internal InputSystem(Engine engine)
     {
@@ -49,36 +56,58 @@ public sealed class InputSystem
     /// frame the press ends, false from the next one on.</summary>
     public bool PressStartedOnUi => Ui.PressStartedOnUi;
 
+    /// <summary>The current press began on the picture of a button (interactable or not): the whole
+    /// touch is the button's, so whatever lies behind it or under the finger later is not touched.
+    /// Still true in the frame the press ends, false from the next one on.</summary>
+    public bool PressStartedOnButton => Ui.PressStartedOnButton;
+
     /// <summary>The back key (Escape on the desktop) went down this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary><paramref name="key"/> went down this frame.</summary>
+    public bool KeyWentDown(Key key) => keyDown == key;
 
     internal Engine Engine => engine;
 
     internal UiEventSystem Ui { get; }
 
-    /// <summary>Host side: the pointer as it is now.</summary>
+    /// <summary>Host side: the pointer as it is now; a change of <paramref name="held"/> is kept as an edge
+    /// at <paramref name="screenPosition"/> until a frame has taken it.</summary>
     public void FeedPointer(bool held, Vector2 screenPosition)
     {
-        rawHeld = held;
         if (float.IsFinite(screenPosition.X) && float.IsFinite(screenPosition.Y))
         {
             rawPosition = screenPosition;
         }
+
+        if (held != rawHeld)
+        {
+            rawHeld = held;
+            pointerEdges.Enqueue((held, rawPosition));
+        }
     }
 
-    /// <summary>Host side: the back key went down since the last frame.</summary>
-    public void FeedBack() => rawBack = true;
+    /// <summary>Host side: the back key went down; each press is one frame's <see cref="BackPressed"/>.</summary>
+    public void FeedBack() => rawBacks++;
+
+    /// <summary>Host side: <paramref name="key"/> went down; each press is one frame's <see cref="KeyWentDown"/>, in the order they came.</summary>
+    public void FeedKey(Key key) => rawKeys.Enqueue(key);
 
     /// <summary>Frame step 3: samples the fed state, then delivers the UI events and the collider pointer calls.</summary>
     internal void Update()
     {
-        PointerWentDown = rawHeld && !PointerHeld;
-        PointerWentUp = !rawHeld && PointerHeld;
-        PointerHeld = rawHeld;
-        PointerScreenPosition = rawPosition;
-        PointerWorldPosition = Camera.ScreenToWorld(Camera.Main(engine), rawPosition, ScreenSize);
-        BackPressed = rawBack;
-        rawBack = false;
+        // An edge still waiting is this frame's state, at the point it was made; with none waiting the
+        // pointer is as it was fed last.
+        var (held, position) = pointerEdges.Count > 0 ? pointerEdges.Dequeue() : (rawHeld, rawPosition);
+
+        PointerWentDown = held && !PointerHeld;
+        PointerWentUp = !held && PointerHeld;
+        PointerHeld = held;
+        PointerScreenPosition = position;
+        PointerWorldPosition = Camera.ScreenToWorld(Camera.Main(engine), position, ScreenSize);
+        BackPressed = rawBacks > 0;
+        rawBacks = Math.Max(0, rawBacks - 1);
+        keyDown = rawKeys.Count > 0 ? rawKeys.Dequeue() : null;
         Ui.Update();
         colliderPointer.Update();
     }

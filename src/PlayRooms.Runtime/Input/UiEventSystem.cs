@@ -30,6 +30,9 @@ internal sealed class UiEventSystem
     /// <summary>The current press (or the one released this frame) began on a touch-receiving image.</summary>
     public bool PressStartedOnUi { get; private set; }
 
+    /// <summary>The current press (or the one released this frame) began on a button's picture.</summary>
+    public bool PressStartedOnButton { get; private set; }
+
     public bool IsPointerOverUi => HitUnderPointer().Image is not null;
 
     public void Update()
@@ -49,6 +52,7 @@ internal sealed class UiEventSystem
         else
         {
             PressStartedOnUi = false;
+            PressStartedOnButton = false;
         }
     }
 
@@ -57,6 +61,7 @@ internal sealed class UiEventSystem
         ForgetPress();
         var pressed = HitUnderPointer();
         PressStartedOnUi = pressed.Image is not null;
+        PressStartedOnButton = false;
         if (pressed.Image is null)
         {
             return;
@@ -65,6 +70,7 @@ internal sealed class UiEventSystem
         pressCamera = pressed.Camera;
         pressWorldPoint = pressed.WorldPoint;
         var button = pressed.Image.Object.GetComponentInParent<Button>();
+        PressStartedOnButton = button is not null;
         if (button is { IsClickable: true })
         {
             pressedButton = button;

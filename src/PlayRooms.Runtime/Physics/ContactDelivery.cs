@@ -62,7 +62,7 @@ internal sealed class ContactDelivery
         for (int i = 0; i < count && i < components.Count; i++)
         {
             var receiver = components[i];
-            if (receiver.IsActiveAndEnabled)
+            if (ContactHearing.Hears(receiver.ContactCalls, call) && receiver.IsActiveAndEnabled)
             {
                 Call(receiver, other, view, call);
             }

@@ -35,8 +35,13 @@ public sealed class Camera : Component
     public static Camera? Main(Engine engine)
     {
         Camera? first = null;
-        foreach (var camera in engine.FindObjectsOfType<Camera>())
+        foreach (var camera in engine.Lifecycle.Cameras)
         {
+            if (camera.IsDestroyed || !camera.Object.ActiveInHierarchy)
+            {
+                continue;
+            }
+
             if (camera.Object.CompareTag(MainCameraTag))
             {
                 return camera;

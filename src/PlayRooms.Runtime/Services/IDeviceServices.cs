@@ -19,9 +19,13 @@ public interface IDeviceServices
     /// <summary>Which links <see cref="OpenLink"/> opens; the game's settings add their store links to it at start.</summary>
     LinkPolicy Links { get; }
 
+    /// <summary>Links a grown-up has let out of the game; <see cref="OpenLink"/> opens nothing without an admission here.</summary>
+    LinkPasses Passes { get; }
+
     /// <summary>
-    /// Opens <paramref name="url"/> outside the game when <see cref="Links"/> allows it;
-    /// false (and a log line) when it is refused or cannot be opened.
+    /// Opens <paramref name="url"/> outside the game when it holds an admission of <see cref="Passes"/>
+    /// (which it uses up) and <see cref="Links"/> allows it; false (and a log line) when it is refused
+    /// or cannot be opened.
     /// </summary>
     bool OpenLink(string url);
 

@@ -3,7 +3,8 @@ namespace PlayRooms.Runtime.Services;
 /// <summary>
 /// Device services for tests: nothing leaves the process, every request is remembered so a
 /// test can assert which links were opened, whether quitting was asked and how often the
-/// device buzzed. Links go through the same <see cref="LinkPolicy"/> as on the desktop.
+/// device buzzed. Links need an admission of <see cref="Passes"/> and go through the same
+/// <see cref="LinkPolicy"/> as on the desktop.
 /// </summary>
 public sealed class RecordingDeviceServices : IDeviceServices
 {
@@ -13,6 +14,8 @@ public sealed class RecordingDeviceServices : IDeviceServices
     public RecordingDeviceServices(LinkPolicy? links = null) => Links = links ?? new LinkPolicy();
 
     public LinkPolicy Links { get; }
+
+    public LinkPasses Passes { get; } = new();
 
     /// <summary>What <see cref="Reachability"/> reports; a test sets it to play offline.</summary>
     public NetworkReachability Reachability { get; set; } = NetworkReachability.ReachableViaLocalNetwork;
@@ -24,7 +27,7 @@ public sealed class RecordingDeviceServices : IDeviceServices
     /// <summary>Links the policy allowed, in the order they were opened.</summary>
     public IReadOnlyList<string> OpenedLinks => openedLinks;
 
-    /// <summary>Links the policy refused, in the order they were asked for.</summary>
+    /// <summary>Links refused for want of an admission or by the policy, in the order they were asked for.</summary>
     public IReadOnlyList<string> RefusedLinks => refusedLinks;
 
     public int QuitRequests { get; private set; }
@@ -33,7 +36,9 @@ public sealed class RecordingDeviceServices : IDeviceServices
 
     public bool OpenLink(string url)
     {
-        if (!Links.Allows(url))
+        // The admission is used up first, so a link the policy refuses cannot keep it for later.
+        bool admitted = Passes.TryUse(url);
+        if (!admitted || !Links.Allows(url))
         {
             refusedLinks.Add(url);
             return false;

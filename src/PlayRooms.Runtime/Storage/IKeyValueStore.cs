@@ -13,4 +13,11 @@ public interface IKeyValueStore
     bool HasKey(string key);
 
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Tries again to write changes that an earlier write could not save (a read-only folder, a
+    /// full disk); does nothing when everything is saved. The engine calls it after every frame,
+    /// and with <paramref name="quitting"/> once more as the game closes.
+    /// </summary>
+    void SaveUnsavedChanges(bool quitting = false);
 }

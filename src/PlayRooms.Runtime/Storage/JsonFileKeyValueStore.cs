@@ -8,11 +8,17 @@ namespace PlayRooms.Runtime.Storage;
 /// Keeps the saved integers in store.json in the data folder, a JSON object of key to integer.
 /// Every change is written through via a temporary file that is flushed to disk and then
 /// renamed over the store, so a crash or kill mid-write leaves either the old or the new file.
-/// Storage trouble is logged and never reaches the caller: the values stay in memory.
+/// Storage trouble is logged and never reaches the caller: the values stay in memory, and a
+/// write that failed is tried again every <see cref="RetryEveryCalls"/> frames and once more at
+/// quit (<see cref="SaveUnsavedChanges"/>), so a change made while the folder was read-only or
+/// the disk full is saved once it can be. A file with a few bad values keeps all its good keys.
 /// </summary>
 public sealed class JsonFileKeyValueStore : IKeyValueStore
 {
     public const string FileName = "store.json";
+
+    /// <summary>Calls of <see cref="SaveUnsavedChanges"/> between two tries of a write that failed: about half a second of frames.</summary>
+    public const int RetryEveryCalls = 30;
 
     private readonly Dictionary<string, int> values = [];
     private readonly string dataFolder;
@@ -25,6 +31,10 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
 
     // Set while the folder cannot be written, so the failure is logged once rather than per write.
     private bool runningInMemoryOnly;
+
+    // Set while a change is in memory only because its write failed; counts the calls until the next try.
+    private bool savePending;
+    private int callsUntilRetry;
 
     public JsonFileKeyValueStore(string dataFolder, Log log)
     {
@@ -60,6 +70,16 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         }
     }
 
+    public void SaveUnsavedChanges(bool quitting = false)
+    {
+        if (!savePending || (!quitting && --callsUntilRetry > 0))
+        {
+            return;
+        }
+
+        Save();
+    }
+
     private static bool IsStorageFailure(Exception e) => e is IOException or UnauthorizedAccessException;
 
     private void Load()
@@ -92,11 +112,20 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
             return;
         }
 
-        string? problem = ReadValues(content);
+        var (problem, dropped) = ReadValues(content);
+        if (problem is null && dropped.Count > 0 && values.Count == 0)
+        {
+            problem = $"no value is a 32-bit integer ({string.Join(", ", dropped.Select(key => $"\"{key}\""))})";
+        }
+
         if (problem is not null)
         {
             values.Clear();
             MoveCorruptFileAside(problem);
+        }
+        else if (dropped.Count > 0)
+        {
+            KeepGoodKeys(dropped);
         }
     }
 
@@ -113,9 +142,14 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         }
     }
 
-    /// <summary>Fills the values from the file content; returns what is wrong with it, or null.</summary>
-    private string? ReadValues(byte[] content)
+    /// <summary>
+    /// Fills the values from the file content. Returns what makes the whole file unusable (null
+    /// when it is a JSON object), and the keys whose values are not whole numbers that fit 32 bits,
+    /// which are left out; every other key is kept.
+    /// </summary>
+    private (string? Problem, List<string> Dropped) ReadValues(byte[] content)
     {
+        var dropped = new List<string>();
         JsonDocument document;
         try
         {
@@ -124,28 +158,68 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         }
         catch (JsonException e)
         {
-            return "not valid JSON: " + e.Message;
+            return ("not valid JSON: " + e.Message, dropped);
         }
 
         using (document)
         {
             if (document.RootElement.ValueKind != JsonValueKind.Object)
             {
-                return "not a JSON object";
+                return ("not a JSON object", dropped);
             }
 
             foreach (JsonProperty property in document.RootElement.EnumerateObject())
             {
-                if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetInt32(out int value))
+                if (WholeNumber(property.Value) is { } value)
                 {
-                    return $"the value of \"{property.Name}\" is not a 32-bit integer";
+                    values[property.Name] = value;
                 }
-
-                values[property.Name] = value;
+                else
+                {
+                    dropped.Add(property.Name);
+                }
             }
         }
 
-        return null;
+        return (null, dropped);
+    }
+
+    /// <summary>A number with nothing after the point (1 or 1.0) that fits 32 bits; null for anything else.</summary>
+    private static int? WholeNumber(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number)
+        {
+            return null;
+        }
+
+        if (value.TryGetInt32(out int exact))
+        {
+            return exact;
+        }
+
+        return value.TryGetDouble(out double number) && number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue
+            ? (int)number
+            : null;
+    }
+
+    /// <summary>Keeps the good keys of a file with some bad values: the file goes aside whole, and the good keys are saved at once.</summary>
+    private void KeepGoodKeys(List<string> dropped)
+    {
+        string droppedKeys = string.Join(", ", dropped.Select(key => $"\"{key}\""));
+        string asidePath = FreeCorruptPath();
+        try
+        {
+            File.Copy(FilePath, asidePath);
+        }
+        catch (Exception e) when (IsStorageFailure(e))
+        {
+            mustLeaveFileAlone = true;
+            log.Error($"Store file {FilePath} has values that are not 32-bit integers ({droppedKeys}) and cannot be copied aside ({e.Message}); using the other {values.Count} keys and keeping changes in memory only");
+            return;
+        }
+
+        log.Error($"Store file {FilePath} has values that are not 32-bit integers; dropped {droppedKeys}, kept the other {values.Count} keys; the file as it was is copied aside to {asidePath}");
+        Save();
     }
 
     private void MoveCorruptFileAside(string problem)
@@ -194,6 +268,8 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         catch (Exception e) when (IsStorageFailure(e))
         {
             DeleteLeftoverTemporaryFile();
+            savePending = true;
+            callsUntilRetry = RetryEveryCalls;
             if (!runningInMemoryOnly)
             {
                 ReportRunningInMemoryOnly(e);
@@ -201,6 +277,8 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
 
             return;
         }
+
+        savePending = false;
 
         if (runningInMemoryOnly)
         {

@@ -12,4 +12,9 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void DeleteKey(string key) => values.Remove(key);
+
+    /// <summary>Nothing is ever waiting to be written.</summary>
+    public void SaveUnsavedChanges(bool quitting = false)
+    {
+    }
 }

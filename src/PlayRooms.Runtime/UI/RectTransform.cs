@@ -20,9 +20,16 @@ public sealed class RectTransform : Component
     /// <summary>Top-right corner in local units.</summary>
     public Vector2 LocalMax => (Vector2.One - Pivot) * Size;
 
-    /// <summary>True when a world point lies inside the rectangle (rotation and scale included).</summary>
+    /// <summary>True when a world point lies inside the rectangle (rotation and scale included). A
+    /// rectangle with no area (a zero size or world scale on either axis) contains no point.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
+        var scale = Object.LossyScale;
+        if (Size.X == 0 || Size.Y == 0 || scale.X == 0 || scale.Y == 0)
+        {
+            return false;
+        }
+
         var local = Object.InverseTransformPoint(new Vector3(world, 0));
         var min = LocalMin;
         var max = LocalMax;

@@ -1,3 +1,5 @@
+using PlayRooms.Desktop.Services.Analytics;
+
 namespace PlayRooms.Desktop.Tests.Analytics;
 
 /// <summary>A fresh, not yet created data folder under the system temp folder, removed on dispose.</summary>
@@ -9,7 +11,7 @@ internal sealed class AnalyticsFolder : IDisposable
 
     public string Root => root;
 
-    public string[] Lines() => File.ReadAllLines(Path.Combine(DataFolder, "analytics.jsonl"));
+    public string[] Lines() => [.. JsonLinesAnalyticsService.ReadLines(Path.Combine(DataFolder, JsonLinesAnalyticsService.FileName))];
 
     public void Dispose()
     {

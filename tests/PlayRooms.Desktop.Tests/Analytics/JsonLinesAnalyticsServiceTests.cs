@@ -114,16 +114,57 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
         Assert.StartsWith("half ", json.RootElement.GetProperty("parameters").GetProperty("SceneStart").GetString(), StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void ALineCutShortByAKilledRunIsLeftOutByReadersAndTakenAwayAtTheNextFlush()
+    {
+        var firstRun = Service();
+        firstRun.SendCustomEvent("GamePlay", new Dictionary<string, string> { ["SceneStart"] = "first" });
+        firstRun.Flush();
+        File.AppendAllText(firstRun.FilePath, "{\"event\": \"GamePl");
+
+        Assert.Equal(["first"], folder.Lines().Select(line => EventAndText(line).Item2));
+
+        var nextRun = Service();
+        nextRun.SendCustomEvent("GamePlay", new Dictionary<string, string> { ["SceneStart"] = "next" });
+        nextRun.Flush();
+
+        string text = File.ReadAllText(nextRun.FilePath);
+        Assert.EndsWith("\n", text);
+        Assert.Equal(["first", "next"], text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => EventAndText(line).Item2));
+    }
+
+    [Fact]
+    public void AFullDiskLeavesOnlyWholeLinesAndOneErrorLine()
+    {
+        var disk = new MemoryStream();
+        var service = new JsonLinesAnalyticsService(folder.DataFolder, Log(), clock: clock) { OpenFile = _ => new FullDiskStream(disk, capacity: 150) };
+        for (int i = 0; i < 3; i++)
+        {
+            service.SendCustomEvent("GamePlay", new Dictionary<string, string> { ["SceneStart"] = $"room {i}" });
+        }
+
+        service.Flush();
+        service.SendCustomEvent("GamePlay", new Dictionary<string, string> { ["SceneStart"] = "room 3" });
+        service.Flush();
+
+        string text = System.Text.Encoding.UTF8.GetString(disk.ToArray());
+        Assert.EndsWith("\n", text);
+        Assert.All(text.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => EventAndText(line));
+        Assert.Contains("cannot be written", Assert.Single(logs.Errors), StringComparison.Ordinal);
+    }
+
     private static (string, string) EventAndText(string line)
     {
         using var json = JsonDocument.Parse(line);
         return (json.RootElement.GetProperty("event").GetString()!, json.RootElement.GetProperty("parameters").EnumerateObject().Single().Value.GetString()!);
     }
 
-    private JsonLinesAnalyticsService Service()
+    private JsonLinesAnalyticsService Service() => new(folder.DataFolder, Log(), clock: clock);
+
+    private Log Log()
     {
         var log = new Log();
         log.AddSink(logs);
-        return new JsonLinesAnalyticsService(folder.DataFolder, log, clock: clock);
+        return log;
     }
 }

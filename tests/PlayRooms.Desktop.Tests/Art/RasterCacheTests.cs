@@ -74,6 +74,23 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void AnEntryOfTheRightSizeWithOtherPixelsIsDrawnAgain()
+    {
+        RasterImage drawn = new RasterCache(cacheFolder, new SvgRasterizer(log), log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+        string entry = Assert.Single(Directory.GetFiles(cacheFolder));
+        byte[] bytes = File.ReadAllBytes(entry);
+        new Random(7).NextBytes(bytes.AsSpan(bytes.Length - drawn.Pixels.Length));
+        File.WriteAllBytes(entry, bytes);
+
+        var nextStart = new SvgRasterizer(log);
+        RasterImage again = new RasterCache(cacheFolder, nextStart, log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+
+        Assert.Equal(1, nextStart.DocumentsParsed);
+        Assert.Equal(drawn.Pixels, again.Pixels);
+        Assert.Equal(drawn.Pixels, new RasterCache(cacheFolder, new SvgRasterizer(log), log).GetOrRasterize(SvgSource.Read(art), 85, 75).Pixels);
+    }
+
+    [Fact]
     public void TheMissingArtPictureIsNeverStoredSoEveryStartReportsTheBrokenFile()
     {
         File.WriteAllText(art, "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 10 10\"><circle");

@@ -64,6 +64,16 @@ public sealed class CommandLineTests
         }
     }
 
+    [Fact]
+    public void TheReadmeListsEveryOptionTheHelpPrints()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepoFolders.Root, "README.md"));
+        var options = System.Text.RegularExpressions.Regex.Matches(CommandLine.Help, "--[a-z][a-z-]*").Select(m => m.Value).Distinct().ToList();
+
+        Assert.Contains("--report-fps", options);
+        Assert.All(options, option => Assert.Matches("(?<![a-z-])" + option + "(?![a-z-])", readme));
+    }
+
     [Theory]
     [InlineData(new[] { "--sound" }, "Unknown option '--sound'")]
     [InlineData(new[] { "showcase" }, "Unknown option 'showcase'")]

@@ -9,6 +9,9 @@ public sealed class LinkOpenerTests
 {
     private const string StoreLink = "market://details?id=com.example.playrooms";
 
+    /// <summary>The one host the tests' own links use.</summary>
+    private static readonly string[] OurHosts = ["example.com"];
+
     private readonly CapturingLogSink logs = new();
     private readonly List<ProcessStartInfo> started = [];
 
@@ -18,7 +21,7 @@ public sealed class LinkOpenerTests
     [InlineData(StoreLink)]
     public void AllowedLinksGoToXdgOpenAsOneArgumentWithoutAShell(string url)
     {
-        Assert.True(Opener().Open(url));
+        Assert.True(OpenAdmitted(Opener(), url));
 
         var start = Assert.Single(started);
         Assert.Equal("xdg-open", start.FileName);
@@ -37,9 +40,19 @@ public sealed class LinkOpenerTests
     [InlineData("https://example.com/\nrm")]
     [InlineData("market://details?id=com.other")]
     [InlineData("")]
+    [InlineData("https://evil.example/privacy")]
+    [InlineData("https://example.com.evil.example/")]
+    [InlineData("https://user:pw@example.com/")]
+    [InlineData("https://example.com@evil.example/")]
+    [InlineData("https://93.184.216.34/")]
+    [InlineData("https://[2606:2800:220:1::1]/")]
+    [InlineData("https://example.com:8443/")]
+    [InlineData("https://ex\u0430mple.com/")]
+    [InlineData("https://xn--exmple-4nf.com/")]
+    [InlineData("https://example.com/\u202Efdp.exe")]
     public void EverythingElseIsRefusedWithALogLine(string url)
     {
-        Assert.False(Opener().Open(url));
+        Assert.False(OpenAdmitted(Opener(), url));
 
         Assert.Empty(started);
         Assert.Contains(logs.Errors, line => line.Contains("Refused", StringComparison.Ordinal));
@@ -48,29 +61,68 @@ public sealed class LinkOpenerTests
     [Fact]
     public void AMissingXdgOpenIsLoggedNotThrown()
     {
-        var opener = new LinkOpener(Log(), new LinkPolicy())
+        var opener = new LinkOpener(Log(), new LinkPolicy(hosts: OurHosts))
         {
             Start = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"),
         };
 
-        Assert.False(opener.Open("https://example.com"));
+        Assert.False(OpenAdmitted(opener, "https://example.com"));
         Assert.Contains(logs.Errors, line => line.Contains("xdg-open cannot be started", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnAllowedLinkWithoutAnAdmissionOfTheGrownUpsCheckIsRefused()
+    {
+        var opener = Opener();
+        var spent = opener.Passes.Admit(StoreLink);
+        Assert.True(opener.Open(StoreLink));
+        var disposed = opener.Passes.Admit(StoreLink);
+        disposed.Dispose();
+        using var other = opener.Passes.Admit("https://example.com/other");
+
+        Assert.False(opener.Open("https://example.com"));
+        Assert.False(opener.Open(StoreLink));
+        Assert.False(opener.Open("https://example.com/Other"));
+
+        Assert.Single(started);
+        Assert.Equal(3, logs.Errors.Count(line => line.Contains("did not come through the grown-ups' check", StringComparison.Ordinal)));
+        spent.Dispose();
     }
 
     [Fact]
     public void TheRecordingStandInFollowsTheSamePolicy()
     {
-        var recording = new RecordingDeviceServices(new LinkPolicy([StoreLink]));
+        var recording = new RecordingDeviceServices(new LinkPolicy([StoreLink], OurHosts));
+        bool Open(string url)
+        {
+            using var admission = recording.Passes.Admit(url);
+            return recording.OpenLink(url);
+        }
 
-        Assert.True(recording.OpenLink(StoreLink));
-        Assert.True(recording.OpenLink("https://example.com"));
-        Assert.False(recording.OpenLink("http://example.com"));
+        Assert.True(Open(StoreLink));
+        Assert.True(Open("https://example.com"));
+        Assert.False(Open("http://example.com"));
+        Assert.False(recording.OpenLink("https://example.com"));
 
         Assert.Equal([StoreLink, "https://example.com"], recording.OpenedLinks);
-        Assert.Equal(["http://example.com"], recording.RefusedLinks);
+        Assert.Equal(["http://example.com", "https://example.com"], recording.RefusedLinks);
     }
 
-    private LinkOpener Opener() => new(Log(), new LinkPolicy([StoreLink]))
+    [Fact]
+    public void AnAddressOfAHundredKilobytesIsRefused()
+    {
+        Assert.False(OpenAdmitted(Opener(), "https://example.com/" + new string('a', 100_000)));
+        Assert.Contains(logs.Errors, line => line.Contains("Refused", StringComparison.Ordinal));
+        Assert.Empty(started);
+    }
+
+    private static bool OpenAdmitted(LinkOpener opener, string url)
+    {
+        using var admission = opener.Passes.Admit(url);
+        return opener.Open(url);
+    }
+
+    private LinkOpener Opener() => new(Log(), new LinkPolicy([StoreLink], OurHosts))
     {
         Start = start =>
         {

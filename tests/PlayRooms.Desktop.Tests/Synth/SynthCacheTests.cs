@@ -1,5 +1,8 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
 using System.Text;
 using PlayRooms.Desktop.Audio.Synth;
+using PlayRooms.Desktop.Hosting;
 
 namespace PlayRooms.Desktop.Tests.Synth;
 
@@ -31,13 +34,13 @@ public sealed class SynthCacheTests : IDisposable
     public void Reuses_a_rendered_file_instead_of_rendering_again()
     {
         string first = new SynthCache(folder).PathOf(SoundNames.Click);
-        byte[] marker = [1, 2, 3];
-        File.WriteAllBytes(first, marker);
+        var written = new DateTime(2020, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(first, written);
 
         string second = new SynthCache(folder).PathOf(SoundNames.Click);
 
         Assert.Equal(first, second);
-        Assert.Equal(marker, File.ReadAllBytes(second));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(second));
     }
 
     [Fact]
@@ -48,8 +51,48 @@ public sealed class SynthCacheTests : IDisposable
         cache.PathOf(SoundNames.Pop);
         cache.PathOf(SoundNames.Thud);
 
-        Assert.All(Directory.GetFiles(folder), file => Assert.EndsWith(".wav", file));
-        Assert.Equal(2, Directory.GetFiles(folder).Length);
+        Assert.DoesNotContain(Directory.GetFiles(folder), file => file.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Equal(2, Directory.GetFiles(folder, "*.wav").Length);
+    }
+
+    public static TheoryData<string, Action<string>> Damage => new()
+    {
+        { "garbage", path => File.WriteAllBytes(path, [1, 2, 3]) },
+        { "sizes that promise 2 GB", path => Patch(path, bytes => { BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(4), 0x7fffffff); BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(40), 0x7fffffff); }) },
+        { "one sample changed", path => Patch(path, bytes => bytes[^1] ^= 0x55) },
+        { "cut short", path => File.WriteAllBytes(path, File.ReadAllBytes(path)[..^100]) },
+        { "its sum gone", path => File.Delete(path + ".sha256") },
+        { "a named pipe in its place", path => { File.Delete(path); MakePipe(path); } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public async Task A_damaged_entry_is_rendered_again_from_its_recipe(string kind, Action<string> damage)
+    {
+        string path = new SynthCache(folder).PathOf(SoundNames.Pop);
+        byte[] good = File.ReadAllBytes(path);
+        damage(path);
+
+        var again = Task.Run(() => new SynthCache(folder).PathOf(SoundNames.Pop));
+        var finished = await Task.WhenAny(again, Task.Delay(TimeSpan.FromSeconds(30)));
+
+        Assert.True(finished == again, $"{kind}: the cache froze");
+        Assert.Equal(path, await again);
+        Assert.Equal(good, RegularFile.TryReadAll(path, good.Length));
+    }
+
+    private static void Patch(string path, Action<byte[]> change)
+    {
+        byte[] bytes = File.ReadAllBytes(path);
+        change(bytes);
+        File.WriteAllBytes(path, bytes);
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var mkfifo = Process.Start("mkfifo", [path]);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

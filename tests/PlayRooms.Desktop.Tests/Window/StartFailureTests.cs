@@ -16,13 +16,28 @@ public sealed class StartFailureTests
         Assert.Contains(message, errors);
     }
 
-    [Fact]
-    public void WithoutADisplayTheGameSaysSoAndExitsWithCodeThree()
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData(":4711", null)]
+    [InlineData("no display at all!", null)]
+    [InlineData(null, "wayland-0")]
+    public void WithoutADisplayThatAnswersTheGameSaysSoAndExitsWithCodeThree(string? display, string? wayland)
     {
-        var (exitCode, output, errors) = GameProcess.Run(["--scene", "Showcase", "--data-dir", Path.GetTempPath()], withoutDisplay: true);
+        var environment = new Dictionary<string, string>();
+        if (display is not null)
+        {
+            environment["DISPLAY"] = display;
+        }
+
+        if (wayland is not null)
+        {
+            environment["WAYLAND_DISPLAY"] = wayland;
+        }
+
+        var (exitCode, output, errors) = GameProcess.Run(["--scene", "Showcase", "--data-dir", Path.GetTempPath()], withoutDisplay: true, environment);
 
         Assert.Equal(3, exitCode);
-        Assert.Equal("PlayRooms needs a display to open its window, and neither DISPLAY nor WAYLAND_DISPLAY is set (try xvfb-run).", errors.Trim());
+        Assert.Equal("PlayRooms needs a display to open its window, and none could be opened from DISPLAY or WAYLAND_DISPLAY (try xvfb-run).", errors.Trim());
         Assert.Empty(output);
     }
 

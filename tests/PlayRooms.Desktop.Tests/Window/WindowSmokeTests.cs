@@ -41,6 +41,19 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(picture) >= 100, "the first scene draws its art");
     }
 
+    [WindowFact]
+    public void AWindowAskedLargerThanTheScreenOpensAtTheScreensSize()
+    {
+        string shot = Path.Combine(folder, "huge.png");
+
+        var (exitCode, output, errors) = GameProcess.Run(["--scene", "Showcase", "--data-dir", folder, "--window", "7680x4320", "--screenshot", shot, "--after", "0"]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        Assert.Contains("is larger than the screen", output);
+        using var picture = SKBitmap.Decode(shot);
+        Assert.True(picture.Height < 4320 && picture.Width < 6480, $"the picture is {picture.Width}x{picture.Height}, as large as the window asked for");
+    }
+
     private static int DistinctColours(SKBitmap picture)
     {
         var colours = new HashSet<uint>();

@@ -60,11 +60,18 @@ public sealed class AdConsentTests
         Assert.True(ads.Sdk.PauseAppDuringFullScreenAds);
     }
 
-    /// <summary>A request carries the keyword "game" and at most "npa" = "1": nothing that could tell who plays or on what.</summary>
+    /// <summary>A request carries the keyword "game", the marks of an app for children that wants
+    /// general-audience ads, and at most "npa" = "1": nothing that could tell who plays or on what.</summary>
     private static void AssertCarriesOnly(AdRequest request, bool nonPersonalised)
     {
         Assert.Equal(["game"], request.Keywords);
-        var expected = nonPersonalised ? new Dictionary<string, string> { ["npa"] = "1" } : [];
+        var expected = new Dictionary<string, string> { ["tag_for_child_directed_treatment"] = "1", ["max_ad_content_rating"] = "G" };
+        if (nonPersonalised)
+        {
+            expected["npa"] = "1";
+        }
+
         Assert.Equal(expected, request.Extras);
+        Assert.True(request.IsChildDirected && request.IsGeneralAudienceOnly);
     }
 }

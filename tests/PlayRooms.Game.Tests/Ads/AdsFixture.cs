@@ -1,5 +1,6 @@
 using PlayRooms.Game.Ads;
 using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
 using PlayRooms.Runtime.Services.Ads;
 
@@ -8,7 +9,11 @@ namespace PlayRooms.Game.Tests.Ads;
 /// <summary>A headless game with the recording ad network plugged in and the ad manager of the first scene.</summary>
 internal sealed class AdsFixture
 {
-    public AdsFixture() => Host.Engine.Services.Set<IAdSdk>(Sdk);
+    public AdsFixture()
+    {
+        Host.Engine.Services.Set<IAdSdk>(Sdk);
+        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
+    }
 
     public HeadlessHost Host { get; } = new();
 

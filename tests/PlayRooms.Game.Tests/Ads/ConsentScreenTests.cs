@@ -1,5 +1,7 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Shell.Menu;
+using PlayRooms.Game.Tests.Shell.Gate;
 using PlayRooms.Runtime.Storage;
 
 namespace PlayRooms.Game.Tests.Ads;
@@ -10,7 +12,7 @@ public sealed class ConsentScreenTests
     private readonly MemoryKeyValueStore store = new();
 
     [Fact]
-    public void OnAFreshInstallTheScreenShowsAndAgreeingStoresBothFlagsStartsAdsAndCloses()
+    public void OnAFreshInstallTheScreenShowsAndAgreeingPastTheGateStoresBothFlagsStartsAdsAndCloses()
     {
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
@@ -20,6 +22,9 @@ public sealed class ConsentScreenTests
         Assert.Empty(menu.Host.Logs.Errors);
 
         menu.Tap(AdsSceneKit.AcceptButtonName);
+        Assert.False(store.HasKey("PolicyOff"));
+        Assert.True(menu.Consent.Object.ActiveSelf);
+        GateHand.AnswerRight(menu.Host);
 
         Assert.Equal(100, store.GetInt("PolicyOff"));
         Assert.Equal(1, store.GetInt("ConsentSet"));
@@ -29,9 +34,51 @@ public sealed class ConsentScreenTests
     }
 
     [Fact]
+    public void AChildWhoTapsAgreeGetsNoFurtherThanTheGateAndTheGreenButtonStillPlays()
+    {
+        var menu = new MenuWithConsent(store);
+        menu.Host.Frame();
+
+        menu.Tap(AdsSceneKit.AcceptButtonName);
+        GateHand.AnswerWrong(menu.Host);
+        menu.Tap(AdsSceneKit.AcceptButtonName);
+        GateHand.Close(menu.Host);
+
+        Assert.False(store.HasKey("PolicyOff"));
+        Assert.False(store.HasKey("ConsentSet"));
+        Assert.True(menu.Consent.Object.ActiveSelf);
+        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+        Assert.False(menu.Consent.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void PlayingWithoutPersonalisedAdsStoresOnlyThatTheScreenWasDealtWithAndEveryRequestIsNonPersonalisedForChildren()
+    {
+        var menu = new MenuWithConsent(store);
+        menu.Host.Frame();
+
+        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+
+        Assert.Equal(100, store.GetInt("PolicyOff"));
+        Assert.False(store.HasKey("ConsentSet"));
+        Assert.False(menu.Consent.Object.ActiveSelf);
+        Assert.False(AdsConsent.isFirstTime);
+        Assert.False(GrownUpsGate.Of(menu.Host.Engine).IsOpen);
+        Assert.Equal(1, menu.Sdk.StartCalls);
+        menu.Sdk.FinishStart();
+        Assert.Equal(3, menu.Sdk.Requests.Count);
+        Assert.All(menu.Sdk.Requests, r =>
+        {
+            Assert.Equal("1", r.Request.Extras["npa"]);
+            Assert.True(r.Request.IsChildDirected && r.Request.IsGeneralAudienceOnly);
+        });
+        Assert.All(menu.Sdk.PartnerConsents, p => Assert.False(p.UserConsent));
+    }
+
+    [Fact]
     public void OnTheSecondLaunchTheContentsVanishAtOnceTheScreenASecondLaterAndTheAdsStartOnce()
     {
-        new MenuWithConsent(store).Tap(AdsSceneKit.AcceptButtonName);
+        new MenuWithConsent(store).Tap(AdsSceneKit.PlayPrivateButtonName);
 
         var second = new MenuWithConsent(store);
         var screen = second.Consent.Object;
@@ -93,7 +140,7 @@ public sealed class ConsentScreenTests
     {
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
-        menu.Tap(AdsSceneKit.AcceptButtonName);
+        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
         menu.Policy.OnEnablePolicy();
         menu.Host.Frame();
 
@@ -104,19 +151,65 @@ public sealed class ConsentScreenTests
     }
 
     [Fact]
-    public void TheLinksOpenThePrivacyPolicyAndTheWebSite()
+    public void TheLinksOpenThePrivacyPolicyAndTheWebSiteOnlyPastTheGate()
     {
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
 
         menu.Tap(AdsSceneKit.PrivacyLinkButtonName);
+        GateHand.AnswerWrong(menu.Host);
+        menu.Host.Step(GrownUpsGate.FirstRestSeconds);
+        menu.Tap(AdsSceneKit.PrivacyLinkButtonName);
+        GateHand.AnswerRight(menu.Host);
         Assert.True(menu.Consent.Object.ActiveSelf);
-        menu.Tap(AdsSceneKit.AcceptButtonName);
+        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
         menu.Policy.OnEnablePolicy();
         menu.Host.Frame();
         menu.Tap(AdsSceneKit.WebSiteButtonName);
+        Assert.Equal([AdsSceneKit.PrivacyPolicyLink], menu.Host.Device.OpenedLinks);
+        GateHand.AnswerRight(menu.Host);
 
         Assert.Equal([AdsSceneKit.PrivacyPolicyLink, AdsSceneKit.WebSiteLink], menu.Host.Device.OpenedLinks);
+        Assert.Empty(menu.Host.Device.RefusedLinks);
+    }
+
+    [Fact]
+    public void ThePrivacyPanelSaysTheStoredChoiceAndAGrownUpChangesItPastTheGateForTheNextRequestsAtOnce()
+    {
+        var menu = new MenuWithConsent(store);
+        menu.Host.Frame();
+        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+        menu.Sdk.FinishStart();
+        menu.Policy.OnEnablePolicy();
+        menu.Host.Frame();
+        Assert.Equal(PrivacyPolicy.NotPersonalisedText, menu.Policy.choiceLabel!.Value);
+        Assert.Equal(PrivacyPolicy.TurnOnText, menu.Policy.changeLabel!.Value);
+
+        menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
+        GateHand.AnswerWrong(menu.Host);
+        Assert.False(store.HasKey("ConsentSet"));
+        menu.Host.Step(GrownUpsGate.FirstRestSeconds);
+        int before = menu.Sdk.Requests.Count;
+        menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
+        GateHand.AnswerRight(menu.Host);
+
+        Assert.Equal(1, store.GetInt("ConsentSet"));
+        Assert.Equal(PrivacyPolicy.PersonalisedText, menu.Policy.choiceLabel.Value);
+        Assert.Equal(PrivacyPolicy.TurnOffText, menu.Policy.changeLabel.Value);
+        var personalised = menu.Sdk.Requests.Skip(before).ToList();
+        Assert.Equal(3, personalised.Count);
+        Assert.All(personalised, r => Assert.False(r.Request.Extras.ContainsKey("npa")));
+        Assert.All(menu.Sdk.PartnerConsents.TakeLast(3), p => Assert.True(p.UserConsent));
+
+        before = menu.Sdk.Requests.Count;
+        menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
+        GateHand.AnswerRight(menu.Host);
+
+        Assert.False(store.HasKey("ConsentSet"));
+        Assert.Equal(100, store.GetInt("PolicyOff"));
+        Assert.Equal(PrivacyPolicy.NotPersonalisedText, menu.Policy.choiceLabel.Value);
+        Assert.All(menu.Sdk.Requests.Skip(before), r => Assert.Equal("1", r.Request.Extras["npa"]));
+        Assert.All(menu.Sdk.PartnerConsents.TakeLast(3), p => Assert.False(p.UserConsent));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services.Ads;
@@ -17,6 +18,11 @@ internal sealed class MenuWithConsent
     public MenuWithConsent(IKeyValueStore store)
     {
         Host = new HeadlessHost(store);
+        foreach (string site in GameLinkHosts.All)
+        {
+            Host.Device.Links.AllowHost(site);
+        }
+
         Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
         Host.Engine.Services.Set<IAdSdk>(Sdk);
         Host.Engine.Scenes.Register(SceneName, scene =>

@@ -1,4 +1,5 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Tests.Shell.Gate;
 
 namespace PlayRooms.Game.Tests.Ads;
 
@@ -8,11 +9,13 @@ public sealed class RateUsTests
     private readonly AdsFixture ads = new();
 
     [Fact]
-    public void RateUsOpensTheStoreAppOnTheGamesPage()
+    public void RateUsOpensTheStoreAppOnTheGamesPageOncePastTheGrownUpsGate()
     {
         var manager = ads.AddManager();
 
         manager.RateUs();
+        Assert.Empty(ads.Host.Device.OpenedLinks);
+        GateHand.AnswerRight(ads.Host);
 
         Assert.Equal(["market://details?id=com.playrooms.testads"], ads.Host.Device.OpenedLinks);
     }

@@ -87,6 +87,29 @@ public class HolderTests
         Assert.False(holder.isPickingItem);
     }
 
+    [Theory]
+    [InlineData("Hold_Hat", ItemType.hat)]
+    [InlineData("Hold_Mouth", ItemType.itemNotDefine)]
+    public void AHolderForgetsTheItemCarriedInOnlyWhenThatItemLeaves(string holderName, ItemType kind)
+    {
+        var holder = CharacterRoom.Holder(kid, holderName);
+        var cap = room.AddItem("Cap", new Vector2(-4, -2), kind, kind == ItemType.hat ? SceneObject.Untagged : PlayTags.EatAbleItem);
+        var brushing = room.AddItem("Cupcake", HolderPoint(holder) - new Vector2(0, 0.2f));
+        room.Seconds(0.1);
+
+        // The cap is carried in while the cupcake lies in the holder; then the cupcake moves out (a
+        // breathing boy brushes it) before the cap is let go.
+        room.Play.Press(PlayRoom.Middle(cap));
+        room.Play.MoveTo(HolderPoint(holder));
+        room.Play.Host.Frame(3);
+        brushing.Position = new Vector3(-6, -2, 0);
+        room.Play.Host.Frame(3);
+        room.Play.Release();
+        room.Play.Host.Frame(3);
+
+        Assert.Same(holder.Object, cap.Parent);
+    }
+
     [Fact]
     public void AHolderOfACharacterInThePanelIgnoresEverything()
     {

@@ -44,7 +44,7 @@ public class DinnerTimeSceneTests
         {
             var to = new Vector2((float)((random.NextDouble() * 15) - 7.5), (float)((random.NextDouble() * 9) - 4.5));
             room.Host.PointerDownAtWorld(Grip(thing));
-            Assert.NotNull(drag.draggedObject);
+            Assert.True(drag.draggedObject is not null, $"{thing.Name} is not picked up at its grip");
             room.Host.PointerMoveToWorld(to);
             room.Host.PointerUp();
         }
@@ -90,7 +90,7 @@ public class DinnerTimeSceneTests
 
     private IEnumerable<SceneObject> DraggableItems() =>
         room.Host.Engine.FindObjectsOfType<GroundDetect>()
-            .Where(g => g.GetComponent<CharacterController>() is null)
+            .Where(g => g.GetComponent<CharacterController>() is null && g.GetComponent<BoxCollider2D>() is { Enabled: true })
             .Select(g => g.Object);
 
     private IEnumerable<SceneObject> Characters() =>

@@ -48,6 +48,22 @@ public class DragAndDropTests
     }
 
     [Fact]
+    public void AThingTappedWhereItRestsAboveTheFloorFallsAndLandsWithItsShadow()
+    {
+        // Resting things are halted, as a pizza on the wall board is; a tap lifts and drops it at once.
+        var pizza = room.AddItem("Pizza_1", new Vector2(3, 3));
+        room.Host.Frame();
+
+        room.Press(PlayRoom.Middle(pizza));
+        room.Release();
+        room.Seconds(2);
+
+        Assert.True(PlayRoom.Ground(pizza).isGrounded);
+        Assert.InRange(pizza.Position.Y, PlayRoom.Bottom, PlayRoom.Top);
+        Assert.True(PlayRoom.ShadowOf(pizza).Shown);
+    }
+
+    [Fact]
     public void AFingerThatLandsOnEmptyFloorAndSlidesOntoAToyPicksItUpThere()
     {
         room.Press(new Vector2(-5, 3));

@@ -182,6 +182,52 @@ public class PropTests
     }
 
     [Fact]
+    public void SwitchingTheRoomLightOffDimsTheRoomAndLiftsWhatGlowsOverTheDarkOnBringsItAllBack()
+    {
+        var off = Frames[0];
+        var on = Frames[1];
+        host.Load("Props", scene =>
+        {
+            var room = scene.CreateObject("Room");
+            var wall = room.CreateChild("Wall");
+            var sign = wall.CreateChild("Neon sign");
+            sign.AddComponent<Image>();
+            var nightLight = wall.CreateChild("Night light");
+            nightLight.AddComponent<Image>();
+            room.CreateChild("Table").AddComponent<Image>();
+            var darkness = room.CreateChild("Darkness").AddComponent<Image>();
+            var light = room.AddComponent<RoomLight>();
+            light.darkness = darkness;
+            light.glowing = [sign, nightLight];
+            var holder = wall.CreateChild("Light switch");
+            holder.AddComponent<Image>().Sprite = on;
+            var toggle = holder.AddComponent<SwitchSpriteOnClick>();
+            toggle.off = off;
+            toggle.on = on;
+            toggle.roomLight = light;
+        });
+        host.Frame();
+        var toggle = host.Engine.FindAnyObjectOfType<SwitchSpriteOnClick>()!;
+        var dark = toggle.roomLight!.darkness!;
+        var wall = host.Engine.FindByName("Wall")!;
+        Assert.False(dark.Shown);
+
+        toggle.Clicked();
+        host.Step(RoomLight.FadeSeconds + 0.05);
+        Assert.True(dark.Shown);
+        Assert.Equal(RoomLight.DarkAlpha, dark.Alpha, 3);
+        Assert.False(dark.ReceivesTouches);
+        var room = dark.Object.Parent!;
+        Assert.Equal(["Wall", "Table", "Darkness", "Neon sign", "Night light"], room.Children.Select(c => c.Name));
+
+        toggle.Clicked();
+        host.Step(RoomLight.FadeSeconds + 0.05);
+        Assert.False(dark.Shown);
+        Assert.Equal(0, dark.Alpha, 3);
+        Assert.Equal(["Neon sign", "Night light", "Light switch"], wall.Children.Select(c => c.Name));
+    }
+
+    [Fact]
     public void ATapShowsAHiddenImageAndHidesAShownOne()
     {
         var holder = host.Scene.CreateObject("Lamp");

@@ -6,16 +6,17 @@ namespace PlayRooms.Game.Tests.Soak;
 [Collection(PlayCollection.Name)]
 public class DinnerTimeSoakTests
 {
+    public static TheoryData<int> Seeds => new(SoakLength.Seeds);
+
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
+    [MemberData(nameof(Seeds))]
     public void RandomTapsAndDragsEverywhereBreakNothingAndLoseNothing(int seed)
     {
         var room = new DinnerRoom();
         var watch = new RoomWatch(room.Host);
         var buttons = room.Host.Engine.FindObjectsOfType<Button>();
         var monkey = new RoomMonkey(room.Host, seed, watch.AfterFrame);
-        int frames = SoakLength.Frames / 2;
+        int frames = SoakLength.Frames;
 
         monkey.Play(frames);
 

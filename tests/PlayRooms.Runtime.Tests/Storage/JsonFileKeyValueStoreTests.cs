@@ -64,7 +64,6 @@ public sealed class JsonFileKeyValueStoreTests : KeyValueStoreBehaviourTests, ID
     [InlineData("{\"kitchen\": -2147483649}")]
     [InlineData("{\"kitchen\": 1.5}")]
     [InlineData("{\"kitchen\": true}")]
-    [InlineData("{\"kitchen\": 1, \"bath\": null}")]
     public void CorruptFileIsMovedAsideLoggedAndReplacedByTheNextWrite(string content)
     {
         File.WriteAllText(StoreFile, content);
@@ -86,6 +85,61 @@ public sealed class JsonFileKeyValueStoreTests : KeyValueStoreBehaviourTests, ID
         Assert.Equal(4, nextRun.GetInt("bath"));
         Assert.Empty(capture.Lines);
         Assert.Equal(JsonValueKind.Object, JsonDocument.Parse(File.ReadAllText(StoreFile)).RootElement.ValueKind);
+    }
+
+    [Fact]
+    public void BadValuesAreDroppedAndLoggedWhileEveryGoodKeyIsKeptAndSaved()
+    {
+        const string content = "{\"Coins\": 120, \"GameSound\": \"off\", \"PolicyOff\": 100, \"Stickers\": 99999999999, \"Muted\": 1.0, \"Half\": 0.5, \"Gone\": null}";
+        File.WriteAllText(StoreFile, content);
+
+        var store = new JsonFileKeyValueStore(temp.Root, log);
+
+        Assert.Equal((120, 100, 1), (store.GetInt("Coins"), store.GetInt("PolicyOff"), store.GetInt("Muted")));
+        Assert.False(store.HasKey("GameSound") || store.HasKey("Stickers") || store.HasKey("Half") || store.HasKey("Gone"));
+        string error = Assert.Single(capture.Errors);
+        Assert.Contains("dropped \"GameSound\", \"Stickers\", \"Half\", \"Gone\"", error);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(CorruptCopies())));
+
+        capture.Clear();
+        var nextRun = new JsonFileKeyValueStore(temp.Root, log);
+        Assert.Equal((120, 100, 1), (nextRun.GetInt("Coins"), nextRun.GetInt("PolicyOff"), nextRun.GetInt("Muted")));
+        Assert.Empty(capture.Lines);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AChangeThatCouldNotBeSavedIsSavedOnALaterFrameOrAtQuit(bool quitFirst)
+    {
+        string blocker = temp.PathOf("blocker");
+        string folder = Path.Combine(blocker, "data");
+        Directory.CreateDirectory(folder);
+        var store = new JsonFileKeyValueStore(folder, log);
+        var engine = new PlayRooms.Runtime.Core.Engine(log, store);
+        store.SetInt("GameSound", 1);
+        Directory.Delete(blocker, recursive: true);
+        File.WriteAllText(blocker, "the folder cannot be written");
+
+        store.SetInt("GameSound", 0);
+        engine.RunFrame(1f / 60);
+        File.Delete(blocker);
+
+        if (quitFirst)
+        {
+            engine.NotifyQuitting();
+        }
+        else
+        {
+            for (int frame = 0; frame < JsonFileKeyValueStore.RetryEveryCalls; frame++)
+            {
+                engine.RunFrame(1f / 60);
+            }
+        }
+
+        Assert.Equal(0, new JsonFileKeyValueStore(folder, new Log()).GetInt("GameSound", 1));
+        Assert.Single(capture.Errors);
+        Assert.Contains(capture.Infos, line => line.Contains("is being saved again"));
     }
 
     [Fact]

@@ -26,8 +26,8 @@ internal abstract class TestAd(TestAdService service, AdFormat format, string ad
 
     public bool IsLoaded => State == TestAdState.Loaded;
 
-    /// <summary>The request of the last load asked for non-personalised ads; what the test ads show a parent.</summary>
-    public bool IsNonPersonalised { get; private set; } = true;
+    /// <summary>The request of the last load, or null before the first; what the test ads show a parent.</summary>
+    public AdRequest? LastRequest { get; private set; }
 
     protected TestAdService Service => service;
 
@@ -38,7 +38,7 @@ internal abstract class TestAd(TestAdService service, AdFormat format, string ad
             return;
         }
 
-        IsNonPersonalised = request.IsNonPersonalised;
+        LastRequest = request;
         State = TestAdState.Loading;
         service.Received(new ReceivedAdRequest(format, adUnitId, request));
         service.After(service.Settings.LoadSeconds, FinishLoading);

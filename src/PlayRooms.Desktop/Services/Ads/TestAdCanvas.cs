@@ -32,8 +32,9 @@ internal sealed class TestAdCanvas
     private const string RewardedEarnedText = "Reward earned! Tap the red button to go back to the game.";
     private const string NonPersonalisedText = "not personalised (npa = 1)";
     private const string PersonalisedText = "personalised";
-    private const string BannerNonPersonalisedText = "TEST AD  ·  a banner goes here  ·  " + NonPersonalisedText;
-    private const string BannerPersonalisedText = "TEST AD  ·  a banner goes here  ·  " + PersonalisedText;
+    private const string ChildDirectedText = "for children, rated G";
+    private const string NotChildDirectedText = "NOT marked for children";
+    private const string BannerText = "TEST AD  ·  a banner goes here  ·  ";
     private const float ShadeOpacity = 0.6f;
 
     private static readonly Sprite BannerSprite = new("ads/test_banner", new Vector2(Canvas.ReferenceWidth, BannerHeight));
@@ -136,7 +137,7 @@ internal sealed class TestAdCanvas
         banner.Object.LocalPosition = new Vector3(0, shown.Position == AdPosition.Top ? edge : -edge, 0);
         float width = shown.Size == BannerSize.AdaptiveFullWidth ? Canvas.ReferenceWidth : StandardBannerWidth;
         banner.Object.GetComponent<RectTransform>()!.Size = new Vector2(width, BannerHeight);
-        bannerText.Value = shown.IsNonPersonalised ? BannerNonPersonalisedText : BannerPersonalisedText;
+        bannerText.Value = BannerText + Marks(shown.LastRequest);
     }
 
     private void SyncFullScreen(TestFullScreenAd? ad)
@@ -153,7 +154,7 @@ internal sealed class TestAdCanvas
             shownAd = ad;
             shownSecondsLeft = -1;
             title.Value = ad is TestRewardedAd ? RewardedTitle : InterstitialTitle;
-            detail.Value = $"{ad.AdUnitId}  ·  {(ad.IsNonPersonalised ? NonPersonalisedText : PersonalisedText)}";
+            detail.Value = $"{ad.AdUnitId}  ·  {Marks(ad.LastRequest)}";
             picture.Sprite = ad is TestRewardedAd ? VideoSprite : PictureSprite;
         }
 
@@ -164,6 +165,15 @@ internal sealed class TestAdCanvas
             TestRewardedAd rewarded => Countdown(rewarded.SecondsLeft),
             _ => ad.CanClose ? InterstitialCloseText : InterstitialWaitText,
         };
+    }
+
+    /// <summary>What a parent can check of the request an ad came from: child-directed and general
+    /// audience (both, or a warning), and personalised or not.</summary>
+    private static string Marks(AdRequest? request)
+    {
+        bool forChildren = request is { IsChildDirected: true, IsGeneralAudienceOnly: true };
+        bool nonPersonalised = request?.IsNonPersonalised ?? true;
+        return $"{(forChildren ? ChildDirectedText : NotChildDirectedText)}  ·  {(nonPersonalised ? NonPersonalisedText : PersonalisedText)}";
     }
 
     private string Countdown(int secondsLeft)

@@ -5,6 +5,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Tweens;
+using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Rooms.Dinner;
 
@@ -29,6 +30,15 @@ public sealed class DinnerTime : Component, ICashNoteCounter
     public static readonly Vector3 NoteInSlot = new(0, 40, 0);
 
     public const float NoteSlideSeconds = 0.5f;
+
+    /// <summary>Sideways step between fanned notes, in the slot's units, and the turn of each step in degrees.</summary>
+    public const float NoteFanStep = 24f;
+
+    public const float NoteFanTurn = -6f;
+
+    /// <summary>Where each note of a run of five comes out, in fan steps from the slot's middle:
+    /// the first in the middle, then to either side, so five notes read as five.</summary>
+    private static readonly int[] NoteFanPlaces = [0, 1, -1, 2, -2];
 
     /// <summary>Pizzas in the room; the room starts with one.</summary>
     public int activePizzaInScene = 1;
@@ -55,6 +65,7 @@ public sealed class DinnerTime : Component, ICashNoteCounter
     public AudioClip? atmSoundClick;
 
     private SceneObject? tempNewPizza;
+    private int notesPaid;
     private AudioSource? myAudio;
 
     /// <summary>Bound to the pizza board's button: a new pizza grows on the board.</summary>
@@ -100,8 +111,28 @@ public sealed class DinnerTime : Component, ICashNoteCounter
         var note = Instantiate(cashPrefab, cashOutPoint);
         note.Name = PlayNames.DollarNotePart + cashNoteCountInScene;
         note.SetActive(true);
-        note.LocalPosition = NoteInSlot;
+        int place = NoteFanPlaces[notesPaid++ % NoteFanPlaces.Length];
+        note.LocalPosition = NoteInSlot + new Vector3(place * NoteFanStep, 0, 0);
+        note.LocalRotation = place * NoteFanTurn;
+        KeepInsideRoom(note);
         note.LocalMoveY(0, NoteSlideSeconds);
+    }
+
+    /// <summary>A note fanned out near the room's side is moved back within its floor band's sides.</summary>
+    private void KeepInsideRoom(SceneObject note)
+    {
+        if (FindAnyObjectOfType<GroundLimits>() is not { HasCorners: true } limits)
+        {
+            return;
+        }
+
+        var at = note.Position;
+        float left = limits.lowerLeft!.Position.X + GroundDetect.EdgeInset;
+        float right = limits.upperRight!.Position.X - GroundDetect.EdgeInset;
+        if (left < right)
+        {
+            note.Position = at with { X = Math.Clamp(at.X, left, right) };
+        }
     }
 
     /// <summary>A bin kept one of the notes: the ATM may pay out one more.</summary>
@@ -146,6 +177,14 @@ public sealed class DinnerTime : Component, ICashNoteCounter
         ground.myInitinalPos = Vector3.Zero;
         ground.myLocalScale = Vector3.Zero;
         tempNewPizza = template;
+
+        // A model pizza lying on the board is the board's picture of a pizza: a tap on it bakes
+        // (it lets the touch through to the board) and it cannot be lifted off.
+        if (model.Parent == board)
+        {
+            model.GetComponent<BoxCollider2D>()?.Enabled = false;
+            model.GetComponent<Image>()?.ReceivesTouches = false;
+        }
     }
 
     private void Play(AudioClip? clip)

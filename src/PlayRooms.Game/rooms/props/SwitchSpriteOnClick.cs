@@ -5,7 +5,8 @@ using PlayRooms.Runtime.UI;
 namespace PlayRooms.Game.Rooms.Props;
 
 /// <summary>A switch whose button swaps its picture between <see cref="off"/> and <see cref="on"/>;
-/// <see cref="lightEffect"/>, when set, is lit together with the <see cref="off"/> picture.</summary>
+/// <see cref="lightEffect"/>, when set, is lit together with the <see cref="off"/> picture, and the
+/// <see cref="roomLight"/>, when set, goes off with it.</summary>
 public sealed class SwitchSpriteOnClick : Component
 {
     public Sprite? off;
@@ -13,6 +14,8 @@ public sealed class SwitchSpriteOnClick : Component
     public Sprite? on;
 
     public Image? lightEffect;
+
+    public RoomLight? roomLight;
 
     private Image? myImage;
 
@@ -27,6 +30,7 @@ public sealed class SwitchSpriteOnClick : Component
         bool showsOff = myImage.Sprite == off;
         myImage.Sprite = showsOff ? on : off;
         lightEffect?.Shown = !showsOff;
+        roomLight?.SetOn(showsOff);
     }
 
     protected override void Start()

@@ -19,8 +19,9 @@ internal static class DinnerPizzaAndCash
     {
         var board = MachineKit.AddTapButton(build, behind, "Pizza board", Art + "pizza_board", -380, 160, 0.75f, dinner.PizzaBoardClickedGenerateNewPizza);
 
-        // Pizzas stand in the middle of the board's round, not at its lower edge.
-        var bake = PlaySpaceKit.AddPoint(board.Object, "Pizza place", 0, 22);
+        // Pizzas stand in the middle of the board's round, not at its lower edge; the place is not
+        // part of the board's button, so a baked pizza is the finger's to take.
+        var bake = PlaySpaceKit.AddPoint(behind, "Pizza place", board.Object.LocalPosition.X, board.Object.LocalPosition.Y + 22);
         dinner.pizzaBoard = bake;
         dinner.pizzaReferance = build.AddItem(bake, PlayNames.PizzaPart + "1", Art + "pizza", 0, 0, 110, PlayTags.EatAbleItem);
 

@@ -57,8 +57,14 @@ public static class SelectionScene
         AddHomeButton(scene, rooms, loader, SceneIndex.MainMenuIndex);
     }
 
-    /// <summary>The round house button in the bottom-left corner (the top belongs to the ad banner), back to the scene numbered <paramref name="index"/>.</summary>
-    public static void AddHomeButton(Scene scene, SceneObject canvas, LoadScene loader, int index) =>
-        ShellKit.AddPictureButton(canvas, HomeButtonName, SceneKit.Art(scene, "shell/home_button"), -700, -420,
-            () => loader.LoadingScreenActivate(index));
+    /// <summary>The round house button in the bottom-left corner (the top belongs to the ad banner),
+    /// back to the scene numbered <paramref name="index"/>; the back key goes there too.</summary>
+    public static void AddHomeButton(Scene scene, SceneObject canvas, LoadScene loader, int index)
+    {
+        HomeButton? home = null;
+        var button = ShellKit.AddPictureButton(canvas, HomeButtonName, SceneKit.Art(scene, "shell/home_button"), -700, -420, () => home!.GoHome());
+        home = button.Object.AddComponent<HomeButton>();
+        home.sceneIndex = index;
+        home.loader = loader;
+    }
 }

@@ -1,3 +1,4 @@
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
@@ -84,19 +85,22 @@ public sealed class InGameRatePopup : IRatePopup
         }
     }
 
-    /// <summary>The rate button: opens the store page and, once it has opened, never asks again.</summary>
+    /// <summary>The rate button: the card makes way for the grown-ups' gate, which opens the store page;
+    /// once it has opened, the popup never asks again.</summary>
     internal void RateNow()
     {
-        if (engine.Services.Get<IDeviceServices>()?.OpenLink(StoreLink) == true)
-        {
-            engine.Store.SetInt(AnswerKey, Rated);
-        }
-        else
-        {
-            engine.Log.Error($"The rate popup could not open the store page '{StoreLink}'; it asks again in a later run");
-        }
-
         Close();
+        GrownUpsGate.Of(engine).AskToOpenLink(StoreLink, "store page", opened =>
+        {
+            if (opened)
+            {
+                engine.Store.SetInt(AnswerKey, Rated);
+            }
+            else
+            {
+                engine.Log.Error($"The rate popup could not open the store page '{StoreLink}'; it asks again in a later run");
+            }
+        });
     }
 
     internal void Later() => Close();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Analytics;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;
@@ -12,8 +13,8 @@ namespace PlayRooms.Game.Shell.Menu;
 /// <summary>
 /// The main menu: applies the stored music setting, starts the ads, reports the menu's start, pops
 /// the music toggle in and out from the settings button, opens the exit dialog on the back key and
-/// sends grown-ups to the store to rate the game or find the maker's other games. The play buttons
-/// are plain scene buttons of <see cref="LoadScene"/>.
+/// sends grown-ups, past the grown-ups' gate, to the store to rate the game or find the maker's other
+/// games. The play buttons are plain scene buttons of <see cref="LoadScene"/>.
 /// </summary>
 public sealed class MainMenu : Component
 {
@@ -170,7 +171,8 @@ public sealed class MainMenu : Component
 
     protected override void Update()
     {
-        if (!Engine.Input.BackPressed || isMiniGameActive)
+        // A back press the grown-ups' gate took (to close itself) is not the menu's.
+        if (!Engine.Input.BackPressed || isMiniGameActive || GrownUpsGate.Of(Engine).HoldsBackKey)
         {
             return;
         }
@@ -185,11 +187,5 @@ public sealed class MainMenu : Component
         }
     }
 
-    private void Open(string link, string what)
-    {
-        if (Device?.OpenLink(link) != true)
-        {
-            Log.Error($"MainMenu on '{Name}' could not open the {what} link '{link}'");
-        }
-    }
+    private void Open(string link, string what) => GrownUpsGate.Of(Engine).AskToOpenLink(link, what);
 }

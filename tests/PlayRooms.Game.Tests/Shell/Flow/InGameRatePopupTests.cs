@@ -1,6 +1,7 @@
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Shell.Effects;
+using PlayRooms.Game.Tests.Shell.Gate;
 using PlayRooms.Runtime.Services.RatePopup;
 using PlayRooms.Runtime.Storage;
 
@@ -33,6 +34,12 @@ public class InGameRatePopupTests
         Visits(world, 3);
 
         world.Tap(button);
+        if (opensStore)
+        {
+            Assert.Empty(world.Host.Device.OpenedLinks);
+            GateHand.AnswerRight(world.Host);
+        }
+
         world.Host.Frame();
 
         Assert.Null(world.Engine.FindByName(Popup));
@@ -63,6 +70,7 @@ public class InGameRatePopupTests
         Visits(world, 3);
 
         world.Tap("Rate button");
+        GateHand.AnswerRight(world.Host);
 
         Assert.False(store.HasKey(InGameRatePopup.AnswerKey));
         Assert.False(popup.IsShowing);

@@ -3,6 +3,7 @@ using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Game.Tests.Shell.Effects;
 using PlayRooms.Runtime.Storage;
 
@@ -76,6 +77,36 @@ public class ShellScenesTests
             world.Host.Step(4.1);
             Assert.Equal(SceneIndex.Selection, world.ActiveScene);
         }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void TheBackKeyInARoomGoesToTheSelectionThroughTheLoadingScreen(int index)
+    {
+        var world = new ShellWorld().Open(SceneIndex.Names[index]);
+
+        world.Host.PressBack();
+        world.Host.Frame();
+        Assert.Equal(SceneIndex.LoadingScene, world.ActiveScene);
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.Selection, world.ActiveScene);
+    }
+
+    [Fact]
+    public void TheBackKeyInTheMenuOpensItsExitDialogAndStaysThere()
+    {
+        var world = new ShellWorld().Open(SceneIndex.MainMenu);
+
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.MainMenu, world.ActiveScene);
+        Assert.True(MainMenu.isPanelActive);
     }
 
     [Fact]

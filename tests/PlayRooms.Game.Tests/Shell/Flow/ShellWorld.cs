@@ -35,6 +35,11 @@ internal sealed class ShellWorld
 
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(Store);
+        foreach (string site in GameLinkHosts.All)
+        {
+            Host.Device.Links.AllowHost(site);
+        }
+
         Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Engine.Log));
         Engine.Services.Set<IAnalyticsService>(Analytics);
         Engine.Services.Set<IAdSdk>(AdNetwork);

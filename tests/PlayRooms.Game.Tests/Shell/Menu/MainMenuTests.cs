@@ -2,9 +2,11 @@ using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Game.Tests.Shell.Effects;
 using PlayRooms.Game.Tests.Shell.Flow;
+using PlayRooms.Game.Tests.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Storage;
 
@@ -163,13 +165,33 @@ public class MainMenuTests
     [Theory]
     [InlineData(MainMenuScene.RateButtonName, ShellLinks.StorePage)]
     [InlineData(MainMenuScene.MoreGamesButtonName, ShellLinks.DeveloperPage)]
-    public void TheGrownUpButtonsOpenTheirStorePageThroughTheDevice(string button, string link)
+    public void TheGrownUpButtonsOpenTheirStorePageOncePastTheGrownUpsGate(string button, string link)
     {
+        world.Store.SetInt("PolicyOff", 100);
         world.Open(SceneIndex.MainMenu);
 
         world.Tap(button);
+        Assert.Empty(world.Host.Device.OpenedLinks);
+        GateHand.AnswerRight(world.Host);
 
         Assert.Equal([link], world.Host.Device.OpenedLinks);
+    }
+
+    [Fact]
+    public void WhileTheGateIsOpenTheBackKeyClosesItAndOnlyTheNextOneOpensTheExitDialog()
+    {
+        world.Store.SetInt("PolicyOff", 100);
+        world.Open(SceneIndex.MainMenu);
+        world.Tap(MainMenuScene.RateButtonName);
+        world.Host.Step(GateHand.PoppedInSeconds);
+
+        world.Host.PressBack();
+        Assert.False(GrownUpsGate.Of(world.Engine).IsOpen);
+        Assert.False(Menu.exitPanel!.ActiveSelf);
+
+        world.Host.PressBack();
+        Assert.True(Menu.exitPanel!.ActiveSelf);
+        Assert.Empty(world.Host.Device.OpenedLinks);
     }
 
     [Fact]
@@ -179,6 +201,7 @@ public class MainMenuTests
         Menu.rateUsLink = "file:///etc/passwd";
 
         Menu.RateUs();
+        GateHand.AnswerRight(world.Host);
 
         Assert.Equal(["file:///etc/passwd"], world.Host.Device.RefusedLinks);
         Assert.Contains(world.Host.Logs.Errors, line => line.Contains("rate link 'file:///etc/passwd'"));

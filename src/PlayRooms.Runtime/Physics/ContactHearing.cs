@@ -1,0 +1,34 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using PlayRooms.Runtime.Core;
+
+namespace PlayRooms.Runtime.Physics;
+
+/// <summary>
+/// Which contact callbacks a kind of component overrides, worked out once per kind: a room full of
+/// trigger overlaps calls only the components that listen, not every component on both sides.
+/// </summary>
+internal static class ContactHearing
+{
+    private static readonly ConcurrentDictionary<Type, int> Masks = new();
+
+    /// <summary>A bit per <see cref="ContactCall"/> that <paramref name="kind"/> overrides.</summary>
+    public static int Of(Type kind) => Masks.GetOrAdd(kind, Find);
+
+    public static bool Hears(int mask, ContactCall call) => (mask & (1 << (int)call)) != 0;
+
+    private static int Find(Type kind)
+    {
+        int mask = 0;
+        foreach (ContactCall call in Enum.GetValues<ContactCall>())
+        {
+            var method = kind.GetMethod(call.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            if (method is not null && method.DeclaringType != typeof(Component))
+            {
+                mask |= 1 << (int)call;
+            }
+        }
+
+        return mask;
+    }
+}
