@@ -5,11 +5,12 @@ using PlayRooms.Bench.Play;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
-using PlayRooms.Game.Scenes.Characters;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Tests.Shared;
 
 namespace PlayRooms.Bench.Characters;
 
@@ -41,8 +42,8 @@ public class CharacterFrameBenchmark
     {
         engine = new Engine();
         engine.Services.Set<ISpriteCatalog>(new FixedSizeSprites());
-        GameScenes.RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(GameScenes.DinnerTime);
+        SceneRegistry.Register(engine, RepoFolders.Assets);
+        engine.Scenes.LoadNow(SceneIndex.DinnerTime);
         var drag = engine.FindAnyObjectOfType<DragAndDropZorvel>()!;
         var items = drag.ItemParent!;
         var art = engine.Services.Get<ISpriteCatalog>()!;

@@ -3,11 +3,13 @@ using BenchmarkDotNet.Attributes;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Tests.Shared;
 
 namespace PlayRooms.Bench.Play;
 
@@ -35,8 +37,8 @@ public class PlayFrameBenchmark
         // No log sink: the room's per-frame log lines cost what they cost in the game, and nothing piles up.
         engine = new Engine();
         engine.Services.Set<ISpriteCatalog>(new FixedSizeSprites());
-        GameScenes.RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(GameScenes.DinnerTime);
+        SceneRegistry.Register(engine, RepoFolders.Assets);
+        engine.Scenes.LoadNow(SceneIndex.DinnerTime);
         drag = engine.FindAnyObjectOfType<DragAndDropZorvel>()!;
         var items = drag.ItemParent!;
         var sprite = new Sprite("bench/item", new Vector2(100, 100));
@@ -97,6 +99,12 @@ public class PlayFrameBenchmark
 
     private float RandomX() => (float)((random.NextDouble() * 1500) - 750);
 
-    private float RandomFloorY() =>
-        DinnerTimePlaySpace.FloorBottom + 5 + (float)(random.NextDouble() * (DinnerTimePlaySpace.FloorTop - DinnerTimePlaySpace.FloorBottom - 10));
+    /// <summary>A height on the room's floor band, in canvas units, as its scene file lays the band out.</summary>
+    private float RandomFloorY()
+    {
+        var limits = engine.FindAnyObjectOfType<GroundLimits>()!;
+        float bottom = limits.lowerLeft!.LocalPosition.Y;
+        float top = limits.upperRight!.LocalPosition.Y;
+        return bottom + 5 + (float)(random.NextDouble() * (top - bottom - 10));
+    }
 }

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
@@ -29,8 +30,8 @@ public class RoomFrameBenchmark
         // No log sink: the room's per-frame log lines cost what they cost in the game, and nothing piles up.
         engine = new Engine();
         engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
-        GameScenes.RegisterAll(engine.Scenes);
-        engine.Scenes.LoadNow(GameScenes.DinnerTime);
+        SceneRegistry.Register(engine, RepoFolders.Assets);
+        engine.Scenes.LoadNow(SceneIndex.DinnerTime);
         engine.RunFrame(HeadlessHost.FrameSeconds);
         drag = engine.FindAnyObjectOfType<DragAndDropZorvel>()
             ?? throw new InvalidOperationException("The dinner room has no drag-and-drop controller");

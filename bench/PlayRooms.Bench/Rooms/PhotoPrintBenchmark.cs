@@ -3,7 +3,7 @@ using BenchmarkDotNet.Attributes;
 using PlayRooms.Bench.Play;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Rooms.Dressup;
-using PlayRooms.Game.Scenes.Characters;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;

@@ -1,3 +1,4 @@
+using PlayRooms.Desktop.Art;
 using PlayRooms.Game.Scenes;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
@@ -26,8 +27,8 @@ public static class Program
         var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
-        GameScenes.RegisterAll(engine.Scenes);
-        string scene = options.Scene ?? GameScenes.First;
+        SceneRegistry.Register(engine, ArtLibrary.DefaultAssetsFolder);
+        string scene = options.Scene ?? SceneRegistry.First;
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene called '{scene}'. The scenes are: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");

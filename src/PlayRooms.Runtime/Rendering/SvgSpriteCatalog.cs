@@ -45,6 +45,8 @@ public sealed class SvgSpriteCatalog : ISpriteCatalog
         return sprite;
     }
 
+    public bool Has(string id) => File.Exists(Path.Combine(assetsFolder, id + ".svg"));
+
     private Vector2 ReadNativeSize(string id)
     {
         string path = Path.Combine(assetsFolder, id + ".svg");

@@ -1,5 +1,6 @@
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes.Shell;
 
 namespace PlayRooms.Desktop.Tests.Ads;
 

@@ -1,6 +1,7 @@
 using PlayRooms.Desktop.Art;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.UI;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Services;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Showcase;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
@@ -10,9 +12,9 @@ namespace PlayRooms.Desktop.Tests.Showcase;
 public sealed class ShowcaseTests
 {
     [Theory]
-    [InlineData(GameScenes.DinnerTime)]
-    [InlineData(GameScenes.Showcase)]
-    [InlineData(GameScenes.ShowcaseStress)]
+    [InlineData(SceneIndex.DinnerTime)]
+    [InlineData(SceneRegistry.Showcase)]
+    [InlineData(SceneRegistry.ShowcaseStress)]
     public void EverySceneBuildsWithItsArtAndRunsWithoutAnError(string scene)
     {
         var host = ShowcaseWorld.Start(scene);
@@ -26,7 +28,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void TheShowcaseOpensOutOfAFadeThatLiftsWithinASecond()
     {
-        var host = ShowcaseWorld.Start(GameScenes.Showcase);
+        var host = ShowcaseWorld.Start(SceneRegistry.Showcase);
         float first = Assert.Single(host.Overlay.Requests).Color.A;
 
         host.Step(0.4);
@@ -40,8 +42,8 @@ public sealed class ShowcaseTests
     [Fact]
     public void TheStressSceneAddsThreeHundredImagesAndFiftyBursts()
     {
-        int images = ShowcaseWorld.Start(GameScenes.Showcase).Engine.FindObjectsOfType<Image>().Count;
-        var stress = ShowcaseWorld.Start(GameScenes.ShowcaseStress);
+        int images = ShowcaseWorld.Start(SceneRegistry.Showcase).Engine.FindObjectsOfType<Image>().Count;
+        var stress = ShowcaseWorld.Start(SceneRegistry.ShowcaseStress);
         stress.Step(0.5);
 
         Assert.Equal(images + 300, stress.Engine.FindObjectsOfType<Image>().Count);
@@ -51,10 +53,10 @@ public sealed class ShowcaseTests
     [Fact]
     public void TheSwitchTurnsTheLampOnWithSparklesAndOffAgain()
     {
-        var host = ShowcaseWorld.Start(GameScenes.Showcase);
-        var lamp = ShowcaseWorld.Find(host, ShowcaseLamp.LampName).GetComponent<Image>()!;
+        var host = ShowcaseWorld.Start(SceneRegistry.Showcase);
+        var lamp = ShowcaseWorld.Find(host, "Lamp").GetComponent<Image>()!;
         var sparkles = ShowcaseWorld.Find(host, "Lamp sparkles").GetComponent<ParticleEffect>()!;
-        var button = ShowcaseWorld.CentreOf(host, ShowcaseLamp.SwitchName);
+        var button = ShowcaseWorld.CentreOf(host, "Lamp switch");
 
         Tap(host, button);
         Assert.Equal("showcase/lamp_on", lamp.Sprite!.Id);
@@ -69,10 +71,10 @@ public sealed class ShowcaseTests
     [Fact]
     public void ThePressedSwitchDoesNothingWhenThePointerIsLiftedElsewhere()
     {
-        var host = ShowcaseWorld.Start(GameScenes.Showcase);
-        var lamp = ShowcaseWorld.Find(host, ShowcaseLamp.LampName).GetComponent<Image>()!;
+        var host = ShowcaseWorld.Start(SceneRegistry.Showcase);
+        var lamp = ShowcaseWorld.Find(host, "Lamp").GetComponent<Image>()!;
 
-        host.DragWorld(ShowcaseWorld.CentreOf(host, ShowcaseLamp.SwitchName), new Vector2(3, 3));
+        host.DragWorld(ShowcaseWorld.CentreOf(host, "Lamp switch"), new Vector2(3, 3));
 
         Assert.Equal("showcase/lamp_off", lamp.Sprite!.Id);
     }
@@ -80,7 +82,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void TheTeddyFollowsADragWithAPopAndAThud()
     {
-        var host = ShowcaseWorld.Start(GameScenes.Showcase);
+        var host = ShowcaseWorld.Start(SceneRegistry.Showcase);
         var teddy = ShowcaseWorld.Find(host, "Teddy");
         var from = ShowcaseWorld.CentreOf(host, "Teddy");
         var start = teddy.Position;
@@ -104,7 +106,7 @@ public sealed class ShowcaseTests
     [Fact]
     public void AMissAroundTheTeddyLeavesItWhereItIs()
     {
-        var host = ShowcaseWorld.Start(GameScenes.Showcase);
+        var host = ShowcaseWorld.Start(SceneRegistry.Showcase);
         var teddy = ShowcaseWorld.Find(host, "Teddy");
         var start = teddy.Position;
 
@@ -121,7 +123,7 @@ public sealed class ShowcaseTests
     [InlineData("Star", 4.1f, 0.1f)]
     public void FillsGrowFromEmptyToFullHoldAndStartAgain(string name, float after, float expected)
     {
-        var host = ShowcaseWorld.Start(GameScenes.Showcase);
+        var host = ShowcaseWorld.Start(SceneRegistry.Showcase);
         var image = ShowcaseWorld.Find(host, name).GetComponent<Image>()!;
         double started = host.Engine.Time.Time;
 

@@ -14,7 +14,7 @@ internal static class ShowcaseWorld
     {
         var host = new HeadlessHost();
         host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, host.Engine.Log));
-        GameScenes.RegisterAll(host.Engine.Scenes);
+        SceneRegistry.Register(host.Engine, RepoFolders.Assets);
         host.Engine.Scenes.LoadNow(scene);
         host.Frame();
         return host;

@@ -35,10 +35,31 @@ public sealed class WindowSmokeTests : IDisposable
         var (exitCode, output, errors) = GameProcess.Run(["--data-dir", folder, "--window", "1000x600", "--screenshot", shot, "--after", "0.5"]);
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
-        Assert.Contains($"'{GameScenes.First}'", output);
+        Assert.Contains($"'{SceneRegistry.First}'", output);
         using var picture = SKBitmap.Decode(shot);
         Assert.Equal((900, 600), (picture.Width, picture.Height));
         Assert.True(DistinctColours(picture) >= 100, "the first scene draws its art");
+    }
+
+    /// <summary>Every scene of the game's registry, as the scene files name them.</summary>
+    public static TheoryData<string> RegisteredScenes()
+    {
+        var engine = new PlayRooms.Runtime.Core.Engine();
+        return [.. SceneRegistry.Register(engine, RepoFolders.Assets).Names];
+    }
+
+    [WindowTheory]
+    [MemberData(nameof(RegisteredScenes))]
+    public void EveryRegisteredSceneOpensInTheWindowAndDrawsAPicture(string scene)
+    {
+        string shot = Path.Combine(folder, "scene.png");
+
+        var (exitCode, output, errors) = GameProcess.Run(["--scene", scene, "--data-dir", folder, "--offline", "--screenshot", shot, "--after", "1"]);
+
+        Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}\n{errors}");
+        using var picture = SKBitmap.Decode(shot);
+        Assert.True(DistinctColours(picture) >= 100, $"{scene} draws only {DistinctColours(picture)} colours: the picture looks blank");
+        Assert.DoesNotContain("ERROR", File.ReadAllText(Path.Combine(folder, "game.log")));
     }
 
     [WindowFact]

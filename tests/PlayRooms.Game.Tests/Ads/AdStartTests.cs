@@ -1,4 +1,5 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Services.Ads;

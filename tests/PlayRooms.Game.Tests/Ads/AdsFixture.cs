@@ -1,4 +1,5 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services;

@@ -1,4 +1,5 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Game.Tests.Shell.Gate;
@@ -166,10 +167,10 @@ public sealed class ConsentScreenTests
         menu.Policy.OnEnablePolicy();
         menu.Host.Frame();
         menu.Tap(AdsSceneKit.WebSiteButtonName);
-        Assert.Equal([AdsSceneKit.PrivacyPolicyLink], menu.Host.Device.OpenedLinks);
+        Assert.Equal([AdsPages.PrivacyPolicyLink], menu.Host.Device.OpenedLinks);
         GateHand.AnswerRight(menu.Host);
 
-        Assert.Equal([AdsSceneKit.PrivacyPolicyLink, AdsSceneKit.WebSiteLink], menu.Host.Device.OpenedLinks);
+        Assert.Equal([AdsPages.PrivacyPolicyLink, AdsPages.WebSiteLink], menu.Host.Device.OpenedLinks);
         Assert.Empty(menu.Host.Device.RefusedLinks);
     }
 

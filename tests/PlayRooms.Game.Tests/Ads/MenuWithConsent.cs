@@ -1,6 +1,8 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Characters;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Play;

@@ -1,5 +1,5 @@
 using PlayRooms.Game.Characters;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 
 namespace PlayRooms.Game.Tests.Play;
 

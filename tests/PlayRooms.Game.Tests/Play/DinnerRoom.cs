@@ -1,4 +1,5 @@
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
@@ -11,8 +12,8 @@ internal sealed class DinnerRoom
     public DinnerRoom()
     {
         Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
-        GameScenes.RegisterAll(Host.Engine.Scenes);
-        Host.Engine.Scenes.LoadNow(GameScenes.DinnerTime);
+        SceneRegistry.Register(Host.Engine, RepoFolders.Assets);
+        Host.Engine.Scenes.LoadNow(SceneIndex.DinnerTime);
         Host.Frame();
     }
 

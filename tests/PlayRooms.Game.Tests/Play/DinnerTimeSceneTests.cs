@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
@@ -52,12 +52,13 @@ public class DinnerTimeSceneTests
         room.Host.Step(3);
 
         Assert.Empty(room.Host.Logs.Errors);
+        var floor = room.Host.Engine.FindAnyObjectOfType<GroundLimits>()!;
         foreach (var thing in things)
         {
             var at = thing.Position;
             Assert.True(thing.GetComponent<GroundDetect>()!.isGrounded, $"{thing.Name} still falls at {at}");
-            Assert.InRange(at.X, DinnerTimePlaySpace.FloorLeft / 100, DinnerTimePlaySpace.FloorRight / 100);
-            Assert.InRange(at.Y, DinnerTimePlaySpace.FloorBottom / 100, 5.4f);
+            Assert.InRange(at.X, floor.lowerLeft!.Position.X, floor.upperRight!.Position.X);
+            Assert.InRange(at.Y, floor.lowerLeft.Position.Y, 5.4f);
         }
     }
 
@@ -75,7 +76,7 @@ public class DinnerTimeSceneTests
         room.Host.DragWorld(Grip(girl), new Vector2(-1.2f, 0), steps: 6);
         room.Host.Step(2);
 
-        Assert.Equal(panelScale / DinnerTimePlaySpace.PanelScale, girl.LossyScale.X, 3);
+        Assert.Equal(panelScale / room.Find("Girls").LocalScale.X, girl.LossyScale.X, 3);
         Assert.True(GroundLimits.OnGroundCheckChar(girl.Position), $"{girl.Name} stands at {girl.Position}");
         Assert.False(girl.GetComponent<CharacterController>()!.isPanel);
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;

@@ -2,7 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Dinner;
 using PlayRooms.Game.Rooms.Props;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;

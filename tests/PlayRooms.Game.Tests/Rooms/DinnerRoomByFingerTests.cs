@@ -1,7 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Dinner;
-using PlayRooms.Game.Scenes.Dinner;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
@@ -73,9 +73,10 @@ public class DinnerRoomByFingerTests
         room.Host.Step(0.6);
         var notes = Enumerable.Range(1, 5).Select(i => room.Find(PlayNames.DollarNotePart + i)).ToList();
         var middles = notes.Select(PlayRoom.Middle).ToList();
+        var floor = room.Host.Engine.FindAnyObjectOfType<GroundLimits>()!;
         for (int i = 0; i < middles.Count; i++)
         {
-            Assert.InRange(middles[i].X, DinnerTimePlaySpace.FloorLeft / 100, DinnerTimePlaySpace.FloorRight / 100);
+            Assert.InRange(middles[i].X, floor.lowerLeft!.Position.X, floor.upperRight!.Position.X);
             for (int j = i + 1; j < middles.Count; j++)
             {
                 Assert.True(Vector2.Distance(middles[i], middles[j]) > 0.15f, $"notes {i + 1} and {j + 1} lie on one another at {middles[i]}");

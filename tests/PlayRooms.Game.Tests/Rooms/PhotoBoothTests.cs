@@ -2,7 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Dressup;
-using PlayRooms.Game.Scenes.Characters;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;

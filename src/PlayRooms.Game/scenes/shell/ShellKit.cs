@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Menu;
@@ -20,23 +21,14 @@ public static class ShellKit
 {
     public const string MusicName = "Background music";
 
-    /// <summary>The sky colour behind every shell scene.</summary>
-    public const string SkyHex = "#bfe8ff";
-
-    /// <summary>The wall and floor behind the menu, the selection and the unfinished rooms.</summary>
-    public const string PlayroomArt = "shell/playroom";
-
     /// <summary>The warm dark brown of outlines and letters.</summary>
     public const string InkHex = "#3b2a20";
-
-    /// <summary>How much of the scene a dialog's shade hides.</summary>
-    public const float ShadeOpacity = 0.55f;
 
     /// <summary>The music object. Only the first one made survives: it applies the stored music
     /// setting before the music starts, and the ones of later scenes remove themselves unheard. It
     /// starts at the volume every scene with a scene loader keeps it at, so it does not drop after
     /// the first loading screen.</summary>
-    public static void AddBackgroundMusic(Scene scene)
+    public static SceneObject AddBackgroundMusic(Scene scene)
     {
         var holder = scene.CreateObject(MusicName);
         holder.AddComponent<GameSoundAtLaunch>();
@@ -46,10 +38,11 @@ public static class ShellKit
         music.Loop = true;
         music.PlayOnAwake = true;
         music.Volume = LoadScene.MusicVolume;
+        return holder;
     }
 
     /// <summary>The scene's effect player and shared clip table.</summary>
-    public static void AddSoundPlayer(Scene scene)
+    public static SceneObject AddSoundPlayer(Scene scene)
     {
         var holder = scene.CreateObject("Sounds");
         var player = holder.AddComponent<SoundManager>();
@@ -57,11 +50,12 @@ public static class ShellKit
         player.loopSource = holder.CreateChild("Loop").AddComponent<AudioSource>();
         player.arrayOfCheerUps = [.. ShellClips.CheerUps];
         holder.AddComponent<AudioSounds>();
+        return holder;
     }
 
     /// <summary>A picture that is a button: a tap clicks, pops it to <see cref="MyButton.PulseScale"/>
-    /// and back in <see cref="MyButton.PulseSeconds"/>, and then runs <paramref name="pressed"/>.</summary>
-    public static Image AddPictureButton(SceneObject parent, string name, Sprite sprite, float x, float y, Action pressed, float scale = 1f)
+    /// and back in <see cref="MyButton.PulseSeconds"/>, before the button's other listeners run.</summary>
+    public static Image AddPictureButton(SceneObject parent, string name, Sprite sprite, float x, float y, float scale = 1f)
     {
         var image = SceneKit.AddArt(parent, name, sprite, x, y, scale);
         var holder = image.Object;
@@ -70,7 +64,6 @@ public static class ShellKit
             SoundManager.instance?.PlayEffect(ShellClips.Button1);
             holder.LocalScale = MyButton.PulseScale;
             holder.Scale(Vector3.One, MyButton.PulseSeconds);
-            pressed();
         });
         return image;
     }

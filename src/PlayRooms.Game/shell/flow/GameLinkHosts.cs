@@ -6,7 +6,7 @@ namespace PlayRooms.Game.Shell.Flow;
 public static class GameLinkHosts
 {
     public static IReadOnlyList<string> All { get; } =
-        new[] { ShellLinks.StorePage, ShellLinks.DeveloperPage, AdsSceneKit.PrivacyPolicyLink, AdsSceneKit.WebSiteLink }
+        new[] { ShellLinks.StorePage, ShellLinks.DeveloperPage, AdsPages.PrivacyPolicyLink, AdsPages.WebSiteLink }
             .Select(link => new Uri(link).Host)
             .Distinct(StringComparer.OrdinalIgnoreCase)
             .ToArray();

@@ -1,3 +1,4 @@
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;

@@ -84,12 +84,13 @@ public sealed class LoadingScreen : Component
 
     private void Filled()
     {
-        if (!SceneIndex.IsKnown(_sceneIndex))
+        var table = Engine.Services.Get<SceneTable>() ?? new SceneTable([]);
+        if (!table.IsKnown(_sceneIndex))
         {
             Log.Error($"LoadingScreen was sent to scene number {_sceneIndex}, which the game does not have; it goes to the main menu");
         }
 
-        LoadScene._sceneName = SceneIndex.Destination(_sceneIndex);
+        LoadScene._sceneName = table.Destination(_sceneIndex);
         LoadScene.LoadRequireScene(Engine);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Rooms.Musical;
 using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Scenes.Rooms;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Animation;

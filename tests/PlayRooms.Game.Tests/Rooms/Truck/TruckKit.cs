@@ -3,6 +3,7 @@ using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Game.Rooms.Truck;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Scenes.Rooms;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;

@@ -54,7 +54,7 @@ public class InGameRatePopupTests
         var world = new ShellWorld(store);
         Visits(world, 3);
 
-        world.Tap(SelectionScene.CardName(SceneIndex.FirstRoomIndex));
+        world.Tap(world.CardName(SceneIndex.FirstRoomIndex));
         world.Host.Step(4.1);
 
         Assert.Equal(SceneIndex.Selection, world.ActiveScene);

@@ -32,7 +32,7 @@ public class ShellScenesTests
     [Fact]
     public void TheGameOpensInTheLoadingSceneWhoseMusicPlaysOnIntoTheMenu()
     {
-        var world = new ShellWorld().Open(GameScenes.First);
+        var world = new ShellWorld().Open(SceneRegistry.First);
         Assert.Equal(SceneIndex.LoadingScene, world.ActiveScene);
         var music = BgSoundController.instance;
 
@@ -50,7 +50,7 @@ public class ShellScenesTests
         store.SetInt(AdsConsent.PolicyOffKey, AdsConsent.PolicyDealtWith);
         var world = new ShellWorld(store).Open(SceneIndex.MainMenu);
 
-        world.Tap(MainMenuScene.PlayButtonName);
+        world.Tap("Play button");
         world.Host.Step(4.1);
 
         Assert.Equal(SceneIndex.Selection, world.ActiveScene);
@@ -66,14 +66,14 @@ public class ShellScenesTests
     {
         var world = new ShellWorld().Open(SceneIndex.Selection);
 
-        world.Tap(SelectionScene.CardName(index));
+        world.Tap(world.CardName(index));
         world.Host.Step(4.1);
 
-        Assert.Equal(SceneIndex.Names[index], world.ActiveScene);
-        Assert.Equal(unfinished, world.Engine.FindByName(PlaceholderRoomScene.BarrierName) is not null);
+        Assert.Equal(world.Table.Names[index], world.ActiveScene);
+        Assert.Equal(unfinished, world.Engine.FindByName("Builders barrier") is not null);
         if (unfinished)
         {
-            world.Tap(SelectionScene.HomeButtonName);
+            world.Tap("Home button");
             world.Host.Step(4.1);
             Assert.Equal(SceneIndex.Selection, world.ActiveScene);
         }
@@ -86,7 +86,8 @@ public class ShellScenesTests
     [InlineData(7)]
     public void TheBackKeyInARoomGoesToTheSelectionThroughTheLoadingScreen(int index)
     {
-        var world = new ShellWorld().Open(SceneIndex.Names[index]);
+        var world = new ShellWorld();
+        world.Open(world.Table.Names[index]);
 
         world.Host.PressBack();
         world.Host.Frame();
@@ -114,7 +115,7 @@ public class ShellScenesTests
     {
         var world = new ShellWorld().Open(SceneIndex.Selection);
 
-        world.Tap(SelectionScene.HomeButtonName);
+        world.Tap("Home button");
         world.Host.Step(4.1);
 
         Assert.Equal(SceneIndex.MainMenu, world.ActiveScene);

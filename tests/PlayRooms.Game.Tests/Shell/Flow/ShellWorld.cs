@@ -43,7 +43,7 @@ internal sealed class ShellWorld
         Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Engine.Log));
         Engine.Services.Set<IAnalyticsService>(Analytics);
         Engine.Services.Set<IAdSdk>(AdNetwork);
-        GameScenes.RegisterAll(Engine.Scenes);
+        SceneRegistry.Register(Engine, RepoFolders.Assets);
     }
 
     public IKeyValueStore Store { get; }
@@ -57,6 +57,12 @@ internal sealed class ShellWorld
     public RecordingAdSdk AdNetwork { get; } = new();
 
     public string ActiveScene => Engine.Scenes.ActiveSceneName;
+
+    /// <summary>The whole scenes by number, as the scene files number them.</summary>
+    public SceneTable Table => Engine.Services.Get<SceneTable>()!;
+
+    /// <summary>The name of the selection's picture button that opens the room numbered <paramref name="index"/>.</summary>
+    public string CardName(int index) => $"Room card {Table.Names[index]}";
 
     /// <summary>Opens a scene as the app does at launch and runs its first frame.</summary>
     public ShellWorld Open(string scene)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Tests.Play;

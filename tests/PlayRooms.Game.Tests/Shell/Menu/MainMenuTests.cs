@@ -39,7 +39,7 @@ public class MainMenuTests
         Assert.Same(Menu.musicOn, Menu.soundBtn!.Sprite);
 
         OpenMusicToggle();
-        world.Tap(MainMenuScene.MusicToggleName);
+        world.Tap("Music toggle");
         Assert.Equal(0f, world.Engine.Audio.MasterVolume);
         Assert.Equal(GameSound.Off, store.GetInt(GameSound.Key));
 
@@ -73,13 +73,13 @@ public class MainMenuTests
     {
         world.Open(SceneIndex.MainMenu);
 
-        world.Tap(MainMenuScene.SettingsButtonName);
-        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Tap("Settings button");
+        world.Tap("Settings button");
         world.Host.Step(MainMenu.ToggleSeconds);
         Assert.True(Menu.soundBtn!.Shown);
         Assert.Equal(Vector3.One, Menu.soundBtn.Object.LocalScale);
 
-        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Tap("Settings button");
         world.Host.Step(MainMenu.ToggleSeconds);
         Assert.False(Menu.soundBtn.Shown);
     }
@@ -157,14 +157,14 @@ public class MainMenuTests
         world.Host.PressBack();
         world.Host.Step(MainMenu.ExitDialogSeconds);
 
-        world.Tap(MainMenuScene.YesButtonName);
+        world.Tap("Yes exit button");
 
         Assert.Equal(1, world.Host.Device.QuitRequests);
     }
 
     [Theory]
-    [InlineData(MainMenuScene.RateButtonName, ShellLinks.StorePage)]
-    [InlineData(MainMenuScene.MoreGamesButtonName, ShellLinks.DeveloperPage)]
+    [InlineData("Rate button", ShellLinks.StorePage)]
+    [InlineData("More games button", ShellLinks.DeveloperPage)]
     public void TheGrownUpButtonsOpenTheirStorePageOncePastTheGrownUpsGate(string button, string link)
     {
         world.Store.SetInt("PolicyOff", 100);
@@ -182,7 +182,7 @@ public class MainMenuTests
     {
         world.Store.SetInt("PolicyOff", 100);
         world.Open(SceneIndex.MainMenu);
-        world.Tap(MainMenuScene.RateButtonName);
+        world.Tap("Rate button");
         world.Host.Step(GateHand.PoppedInSeconds);
 
         world.Host.PressBack();
@@ -235,7 +235,7 @@ public class MainMenuTests
 
     private void OpenMusicToggle()
     {
-        world.Tap(MainMenuScene.SettingsButtonName);
+        world.Tap("Settings button");
         world.Host.Step(MainMenu.ToggleSeconds);
     }
 }

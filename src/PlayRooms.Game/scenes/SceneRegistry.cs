@@ -1,0 +1,122 @@
+using System.Text.Json;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Scenes.Files;
+
+namespace PlayRooms.Game.Scenes;
+
+/// <summary>
+/// Every scene of the game, read from the files in assets/scenes: a scene is called as its file is
+/// (without ".json"), and a file with an "index" takes that number in the table the loading screen
+/// goes by. The game's scene list, the loading screen's table and the window tests all come from
+/// here. Registering puts the loading screen's <see cref="SceneTable"/> among the engine's services.
+/// </summary>
+public sealed class SceneRegistry
+{
+    public const string FolderName = "scenes";
+
+    public const string FileExtension = ".json";
+
+    /// <summary>Where the game opens: the loading scene, which goes on to the main menu.</summary>
+    public const string First = SceneIndex.LoadingScene;
+
+    public const string Showcase = "Showcase";
+
+    /// <summary>The showcase crowded with images and particle bursts, for measuring the drawing.</summary>
+    public const string ShowcaseStress = "ShowcaseStress";
+
+    private readonly Dictionary<string, string> files;
+
+    private SceneRegistry(string folder, Dictionary<string, string> files, IReadOnlyList<string> indexed)
+    {
+        Folder = folder;
+        this.files = files;
+        Indexed = indexed;
+        Loader = new SceneFileLoader(GameSceneKinds.Create(), FileOf);
+    }
+
+    public string Folder { get; }
+
+    /// <summary>Every scene's name, in ordinal order.</summary>
+    public IReadOnlyList<string> Names => [.. files.Keys.Order(StringComparer.Ordinal)];
+
+    /// <summary>The whole scenes by number: the loading screen's table.</summary>
+    public IReadOnlyList<string> Indexed { get; }
+
+    public SceneFileLoader Loader { get; }
+
+    /// <summary>Reads the scene files of <paramref name="assetsFolder"/> and registers every scene
+    /// with <paramref name="engine"/>'s scene manager.</summary>
+    public static SceneRegistry Register(Engine engine, string assetsFolder)
+    {
+        var registry = Read(assetsFolder, engine);
+        foreach (var name in registry.files.Keys)
+        {
+            engine.Scenes.Register(name, scene => registry.Loader.Build(scene, name));
+        }
+
+        engine.Services.Set(new SceneTable(registry.Indexed));
+        return registry;
+    }
+
+    public string? FileOf(string name) => files.GetValueOrDefault(name);
+
+    private static SceneRegistry Read(string assetsFolder, Engine engine)
+    {
+        string folder = Path.Combine(assetsFolder, FolderName);
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        var numbered = new SortedDictionary<int, string>();
+        var found = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + FileExtension) : [];
+        if (found.Length == 0)
+        {
+            engine.Log.Error($"No scene files in {folder}");
+        }
+
+        foreach (var path in found.Order(StringComparer.Ordinal))
+        {
+            string name = Path.GetFileNameWithoutExtension(path);
+            files[name] = path;
+            if (IndexOf(path, engine) is int index && !numbered.TryAdd(index, name))
+            {
+                engine.Log.Error($"Scene file {path}: index: {index} is already the number of '{numbered[index]}'");
+            }
+        }
+
+        var indexed = new List<string>();
+        foreach (var (index, name) in numbered)
+        {
+            if (index != indexed.Count)
+            {
+                engine.Log.Error($"Scene file {files[name]}: index: the numbers of the scenes skip {indexed.Count}");
+                break;
+            }
+
+            indexed.Add(name);
+        }
+
+        return new SceneRegistry(folder, files, indexed);
+    }
+
+    private static int? IndexOf(string path, Engine engine)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (document.RootElement.ValueKind == JsonValueKind.Object && document.RootElement.TryGetProperty("index", out var index))
+            {
+                if (index.ValueKind == JsonValueKind.Number && index.TryGetInt32(out int number) && number >= 0)
+                {
+                    return number;
+                }
+
+                engine.Log.Error($"Scene file {path}: index: wants a whole number from 0");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            // The loader reports the unreadable file when the scene is built.
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,22 @@
+using PlayRooms.Runtime.Audio;
+
+namespace PlayRooms.Game.Scenes.Kit;
+
+/// <summary>The sounds a scene file may give an audio source or a setting, by the ids our synthesiser knows them by.</summary>
+public static class SceneSounds
+{
+    public static readonly IReadOnlyList<AudioClip> All =
+    [
+        new("pop", 0.25f),
+        new("thud", 0.3f),
+        new("munch", 0.6f),
+        new("slurp", 0.7f),
+        new("whoosh", 0.5f),
+        new("coin", 0.5f),
+        new("sizzle", 1.2f),
+        new("splash", 0.6f),
+        new("click", 0.03f),
+        new("sparkle", 0.8f),
+        new("music_background", 15f),
+    ];
+}

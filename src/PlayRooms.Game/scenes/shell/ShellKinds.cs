@@ -1,0 +1,32 @@
+using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Scenes.Files;
+
+namespace PlayRooms.Game.Scenes.Shell;
+
+/// <summary>
+/// The kinds of the app shell's scenes: "music" (the background music, kept from the first scene
+/// that has it), "soundPlayer" (the scene's effect player), "adManager", "pictureButton" (a picture
+/// that clicks and pops when tapped; its bindings say what it does), "caption" (white letters with a
+/// dark outline), "consentScreen" (inside its canvas) and "privacyPanel" (a canvas of its own, closed).
+/// </summary>
+public static class ShellKinds
+{
+    public static void AddTo(SceneKinds kinds)
+    {
+        kinds.Add("music", args => ShellKit.AddBackgroundMusic(args.Scene));
+        kinds.Add("soundPlayer", args => ShellKit.AddSoundPlayer(args.Scene));
+        kinds.Add("adManager", args => AdsSceneKit.AddAdManager(args.Scene).Object);
+        kinds.Add("pictureButton", args =>
+            ShellKit.AddPictureButton(CommonKinds.Parent(args), args.Name, args.Art("art"), args.At.X, args.At.Y, args.Number("size", 1f)).Object);
+        kinds.Add("caption", args =>
+            ShellKit.AddCaption(CommonKinds.Parent(args), args.Name, args.Text("text", string.Empty), args.At.X, args.At.Y,
+                args.Required<float>("width"), args.Required<float>("font")).Object);
+        kinds.Add("consentScreen", args => AdsSceneKit.AddConsentScreen(CommonKinds.Parent(args)).Object);
+        kinds.Add("privacyPanel", args =>
+        {
+            var panel = SceneKit.AddCanvas(args.Scene, args.Name, args.Whole("order", 0));
+            return AdsSceneKit.AddPrivacyPanel(panel).Object;
+        });
+    }
+}

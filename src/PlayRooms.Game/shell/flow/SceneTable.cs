@@ -1,0 +1,21 @@
+namespace PlayRooms.Game.Shell.Flow;
+
+/// <summary>
+/// The whole scenes of the game by number, as the scene files number them. A button that changes
+/// scene passes the number of the scene it wants to <see cref="LoadScene.LoadingScreenActivate"/>;
+/// the loading screen then goes where this table says. The game puts it among the engine's services.
+/// </summary>
+public sealed class SceneTable(IReadOnlyList<string> names)
+{
+    /// <summary>Every whole scene, at its number.</summary>
+    public IReadOnlyList<string> Names { get; } = names;
+
+    /// <summary>True for a number of the table.</summary>
+    public bool IsKnown(int index) => index >= 0 && index < Names.Count;
+
+    /// <summary>Where a loading screen goes for <paramref name="index"/>: the selection and the rooms
+    /// to their scene, anything else (the loading scene itself, the menu, unknown numbers) to the
+    /// main menu.</summary>
+    public string Destination(int index) =>
+        index >= SceneIndex.SelectionIndex && index < Names.Count ? Names[index] : SceneIndex.MainMenu;
+}
