@@ -18,5 +18,11 @@ public static class SceneSounds
         new("click", 0.03f),
         new("sparkle", 0.8f),
         new("music_background", 15f),
+        new("curtain", 0.45f),
+        new("camera", 0.15f),
+        new("printer", 0.9f),
+        new("air", 1.2f),
+        new("salon", 1.35f),
+        new("music_runway", 8.6f),
     ];
 }
