@@ -35,7 +35,7 @@ internal sealed class GameLaunch : IDisposable
         log.AddSink(file);
         Engine = new Engine(log);
         Engine.Store = new JsonFileKeyValueStore(dataFolder, log);
-        GameScenes.RegisterAll(Engine.Scenes);
+        SceneRegistry.Register(Engine, RepoFolders.Assets);
         var opener = new LinkOpener(log, new LinkPolicy())
         {
             Start = start =>
