@@ -21,7 +21,10 @@ public static class CommandLine
           --fullscreen          fill the screen
           --no-vsync, --uncapped
                                 draw as fast as possible (no frame cap), for measuring
-          --report-fps          log the frames drawn each second
+          --report-fps          log the frames drawn each second, the long ones and the
+                                processor time per frame
+          --dump-frame DIR      with --screenshot: also write the window's frame (its quads
+                                and atlas pages) into DIR, for the replay of bench/
           --help                show this text
         """;
 
@@ -74,6 +77,14 @@ public static class CommandLine
 
                     options = options with { Scene = scene };
                     break;
+                case "--dump-frame":
+                    if (Value() is not { Length: > 0 } dumpDir)
+                    {
+                        return Missing(arg, "a folder");
+                    }
+
+                    options = options with { DumpFolder = dumpDir };
+                    break;
                 case "--data-dir":
                     if (Value() is not { Length: > 0 } dataDir)
                     {
@@ -119,6 +130,11 @@ public static class CommandLine
         if (afterGiven && options.ScreenshotPath is null)
         {
             return (null, "The option --after only goes with --screenshot FILE. Try --help.");
+        }
+
+        if (options.DumpFolder is not null && options.ScreenshotPath is null)
+        {
+            return (null, "The option --dump-frame only goes with --screenshot FILE. Try --help.");
         }
 
         return (options, null);

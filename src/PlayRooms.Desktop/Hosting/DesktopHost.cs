@@ -26,9 +26,11 @@ namespace PlayRooms.Desktop.Hosting;
 /// in the engine's draw step paints the picture letterboxed into the window (and, when one is
 /// due, into the screenshot texture too).
 /// </summary>
-public sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName)
+internal sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName, StartupPhases startup)
 {
     private const int MaxReportedHostErrors = 10;
+
+    private Task<string?> fontFile = Task.FromResult<string?>(null);
 
     private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
     {
@@ -54,10 +56,13 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 
     public int Run()
     {
+        // fontconfig is asked while the window opens, off the main thread.
+        fontFile = Task.Run(() => FontFinder.Find());
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         SetConfigFlags(flags);
         InitWindow(options.WindowWidth, options.WindowHeight, "PlayRooms");
+        startup.Mark("window");
         if (!IsWindowReady())
         {
             Log.Error("The window could not be opened.");
@@ -87,7 +92,6 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         }
 
         var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log), Log));
-        WindowIcon.Apply(art);
 
         var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
         using var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
@@ -96,14 +100,16 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             engine.Audio.Output = audio;
         }
 
+        startup.Mark("sound");
+
         using var textures = new SpriteTextures(art, Log);
-        using var fonts = new FontLibrary(Log, FontFinder.Find());
+        using var fonts = new FontLibrary(Log, fontFile);
         using var screenshot = new ScreenshotTarget();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
         var shake = new PictureShake();
-        var drawing = new FrameDrawing(painter, screenshot, shake);
+        var drawing = new FrameDrawing(painter, screenshot, shake) { DumpFolder = options.DumpFolder };
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
@@ -116,8 +122,10 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
 
         try
         {
+            startup.Mark("services");
             engine.Scenes.LoadNow(sceneName);
-            return Loop(device, drawing, audio, screenshot);
+            startup.Mark("scene");
+            return Loop(device, drawing, audio, screenshot, art);
         }
         finally
         {
@@ -139,7 +147,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         }
     }
 
-    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot)
+    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
     {
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
         var sinceFirstFrame = new Stopwatch();
@@ -167,14 +175,22 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
                 {
                     sinceFirstFrame.Start();
                     double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                    startup.Mark("first frame");
+                    startup.Report(Log);
                     Log.Info($"first frame after {ms:0} ms");
+
+                    // Nothing waits for the icon: it comes once the room shows.
+                    WindowIcon.Apply(art);
+                }
+
+                // The screenshot's frame does the screenshot's work: it ends the measured play.
+                if (drawing.ScreenshotDue)
+                {
+                    reporter.Finish();
+                    return SaveScreenshot(screenshot, options.ScreenshotPath!, drawing);
                 }
 
                 reporter.FrameShown();
-                if (drawing.ScreenshotDue)
-                {
-                    return SaveScreenshot(screenshot, options.ScreenshotPath!);
-                }
             }
             catch (Exception e)
             {
@@ -186,6 +202,7 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
             }
         }
 
+        reporter.Finish();
         return ExitCodes.Ok;
     }
 
@@ -234,10 +251,11 @@ public sealed class DesktopHost(LaunchOptions options, Engine engine, string dat
         }
     }
 
-    private int SaveScreenshot(ScreenshotTarget target, string path)
+    private int SaveScreenshot(ScreenshotTarget target, string path, FrameDrawing drawing)
     {
         // Said before saving: reading the picture back and encoding it is the screenshot's cost, not the game's.
         Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB");
+        drawing.WriteDump();
         if (target.SavePng(path))
         {
             Log.Info($"Screenshot saved to {path} ({target.Width}×{target.Height}).");

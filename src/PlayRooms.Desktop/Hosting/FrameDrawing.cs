@@ -18,6 +18,7 @@ internal sealed class FrameDrawing
     private readonly PicturePainter painter;
     private readonly ScreenshotTarget screenshot;
     private readonly PictureShake shake;
+    private FrameRecorder? recorded;
 
     public FrameDrawing(PicturePainter painter, ScreenshotTarget screenshot, PictureShake shake)
     {
@@ -39,6 +40,18 @@ internal sealed class FrameDrawing
     /// <summary>Moves a shake of the picture on by the frame's real seconds.</summary>
     public void AdvanceShake(float realSeconds) => shake.Advance(realSeconds);
 
+    /// <summary>A folder to write the window's frame into when the screenshot is taken, or null.</summary>
+    public string? DumpFolder { get; set; }
+
+    /// <summary>Writes the frame recorded with the screenshot, if one was, with the atlas pages.</summary>
+    public void WriteDump()
+    {
+        if (recorded is not null && DumpFolder is not null)
+        {
+            FrameDump.Write(DumpFolder, recorded, painter.Textures, Layout);
+        }
+    }
+
     private void Draw()
     {
         if (ScreenshotDue)
@@ -46,7 +59,19 @@ internal sealed class FrameDrawing
             PaintScreenshot();
         }
 
+        if (ScreenshotDue && DumpFolder is not null)
+        {
+            FrameRecorder.Current = new FrameRecorder();
+            FrameRecorder.Current.ClearTo(BarColor);
+        }
+
         PaintWindow();
+        if (FrameRecorder.Current is { } recorder)
+        {
+            FrameRecorder.Current = null;
+            recorded = recorder;
+        }
+
         LastFrameLoadedArt = painter.LoadedArt;
         painter.EndFrame();
     }

@@ -38,5 +38,8 @@ public sealed record LaunchOptions
     /// <summary>Writes the frames drawn per second to the log every second, for measuring.</summary>
     public bool ReportFrameRate { get; init; }
 
+    /// <summary>A folder to write the window's frame into when the screenshot is taken, for measuring.</summary>
+    public string? DumpFolder { get; init; }
+
     public bool ShowHelp { get; init; }
 }

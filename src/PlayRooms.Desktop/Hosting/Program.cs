@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startup = new StartupPhases();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {
@@ -54,6 +55,7 @@ public static class Program
             options = options with { WindowWidth = window.Width, WindowHeight = window.Height };
         }
 
-        return new DesktopHost(options, engine, dataFolder, scene).Run();
+        startup.Mark("game setup");
+        return new DesktopHost(options, engine, dataFolder, scene, startup).Run();
     }
 }

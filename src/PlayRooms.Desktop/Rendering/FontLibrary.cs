@@ -5,10 +5,12 @@ using static Raylib_cs.Raylib;
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// The one typeface of the game, loaded once at a large size and scaled down with filtering.
-/// Without a usable system font it is Raylib's built-in font: text always shows.
+/// The one typeface of the game, loaded at a large size and scaled down with filtering, the first
+/// time a text is drawn: a room without words never waits for it. The font file is looked up
+/// while the window opens. Without a usable system font it is Raylib's built-in font: text
+/// always shows.
 /// </summary>
-public sealed class FontLibrary : IDisposable
+public sealed class FontLibrary(Log log, Task<string?> fontFile) : IDisposable
 {
     /// <summary>
     /// Glyph height the font is drawn at: the game's labels are mostly smaller and filter down
@@ -16,11 +18,22 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public const int LoadedSize = 64;
 
-    private readonly bool ownsFont;
+    private bool ownsFont;
+    private Font? font;
 
-    public FontLibrary(Log log, string? file)
+    public Font Font => font ??= Load();
+
+    public void Dispose()
     {
-        if (file is not null)
+        if (ownsFont && font is { } loaded)
+        {
+            UnloadFont(loaded);
+        }
+    }
+
+    private Font Load()
+    {
+        if (fontFile.Result is { } file)
         {
             int[] codepoints = Codepoints();
             Font loaded = LoadFontEx(file, LoadedSize, codepoints, codepoints.Length);
@@ -28,10 +41,9 @@ public sealed class FontLibrary : IDisposable
             {
                 GenTextureMipmaps(ref loaded.Texture);
                 SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
-                Font = loaded;
                 ownsFont = true;
                 log.Info($"Text: {Path.GetFileName(file)}");
-                return;
+                return loaded;
             }
 
             log.Error($"Text: the font {file} could not be loaded; using the built-in font.");
@@ -41,17 +53,7 @@ public sealed class FontLibrary : IDisposable
             log.Info("Text: no rounded font found on this system; using the built-in font.");
         }
 
-        Font = GetFontDefault();
-    }
-
-    public Font Font { get; }
-
-    public void Dispose()
-    {
-        if (ownsFont)
-        {
-            UnloadFont(Font);
-        }
+        return GetFontDefault();
     }
 
     /// <summary>Printable ASCII, Latin-1 and the few typographic marks the game's texts use.</summary>

@@ -60,6 +60,8 @@ internal sealed class ImageDrawer(SpriteTextures textures)
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableColorBlend();
             textures.SampleExactly(region.TextureId, exact);
+            FrameRecorder.Current?.Blend(false);
+            FrameRecorder.Current?.SampleExactly(region.TextureId, exact);
         }
 
         if (FillGeometry.ShownRectangle(image.FillMethod, image.FillAmount) is { } corner)
@@ -87,6 +89,8 @@ internal sealed class ImageDrawer(SpriteTextures textures)
             Rlgl.DrawRenderBatchActive();
             Rlgl.EnableColorBlend();
             textures.SampleExactly(region.TextureId, exact: false);
+            FrameRecorder.Current?.Blend(true);
+            FrameRecorder.Current?.SampleExactly(region.TextureId, exact: false);
         }
     }
 

@@ -10,6 +10,8 @@ namespace PlayRooms.Desktop.Rendering;
 /// </summary>
 public sealed class PicturePainter(Engine engine, SceneRenderer renderer, OverlayPass overlay, SpriteTextures textures)
 {
+    public SpriteTextures Textures => textures;
+
     /// <summary>True when this frame had to draw art first.</summary>
     public bool LoadedArt { get; private set; }
 
@@ -29,6 +31,7 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         {
             LoadedArt = true;
             ClearBackground(Raylib_cs.Color.Black);
+            FrameRecorder.Current?.Clear();
             renderer.Draw(engine, frame);
             overlay.Draw(frame.Size);
         }

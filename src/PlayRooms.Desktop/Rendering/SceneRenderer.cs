@@ -26,6 +26,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
         if (order.Layers.Count == 0 || !order.Layers[0].HasOwnCamera)
         {
             ClearBackground(new Camera().BackgroundColor.ToRaylib());
+            FrameRecorder.Current?.ClearTo(new Camera().BackgroundColor.ToRaylib());
         }
 
         foreach (var layer in order.Layers)
@@ -33,6 +34,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
             if (layer.HasOwnCamera && layer.Camera is { ClearsBackground: true } camera)
             {
                 ClearBackground(camera.BackgroundColor.ToRaylib());
+                FrameRecorder.Current?.ClearTo(camera.BackgroundColor.ToRaylib());
             }
 
             var mapping = new PictureMapping(layer.Camera, frame.Size);

@@ -10,8 +10,9 @@ namespace PlayRooms.Desktop.Rendering;
 /// pages so a scene draws from few textures and its draws batch. A page also holds a white square
 /// for plain coloured shapes, so they batch with the art. While drawing, the renderer says which
 /// sprites it met at which scale; after a draw, <see cref="Refresh"/> draws the art met for the
-/// first time at once, and art shown far from the scale it was drawn at only once that size has
-/// lasted (see <see cref="ArtSizeHolds"/>), never on the way through a shrink or grow animation.
+/// first time (at once in a scene's first frame, in the background after it), and art shown far
+/// from the scale it was drawn at only once that size has lasted (see <see cref="ArtSizeHolds"/>),
+/// never on the way through a shrink or grow animation.
 /// Each newly drawn sprite goes into free room on a page and only its rectangle is uploaded; the
 /// cell it had before, and the cells of art not shown since a new scene came, are given back for
 /// later art, so walking from room to room does not pile up every room's art.
@@ -28,6 +29,8 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     private readonly List<string> forgotten = [];
     private readonly List<(string Id, float Scale)> toDraw = [];
     private readonly List<(string Id, float Scale, RasterImage Image)> fresh = [];
+    private readonly Dictionary<string, (float Scale, Task<RasterImage> Image)> loading = new(StringComparer.Ordinal);
+    private readonly List<string> arrived = [];
     private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
     private readonly AtlasPacker packer = new();
     private readonly List<Texture2D> pages = [];
@@ -60,14 +63,22 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
     /// <summary>
     /// After drawing a frame, at <paramref name="now"/> real seconds: draws the art it lacked, or
-    /// showed at a lasting scale far from the drawn one, and uploads it. True when something
-    /// changed, so the frame should be drawn again.
+    /// showed at a lasting scale far from the drawn one, and uploads it. In the first frame of a
+    /// scene the art is drawn at once, so the scene shows whole; later, art is read and drawn on
+    /// other threads and uploaded in the frame after it is ready (a sprite met for the first time
+    /// shows a frame or two late, art drawn again keeps its old picture meanwhile), so play never
+    /// waits for it. True when something changed, so the frame should be drawn again.
     /// </summary>
     public bool Refresh(double now)
     {
         toDraw.Clear();
         foreach (var (id, scale) in shownThisFrame)
         {
+            if (loading.ContainsKey(id))
+            {
+                continue;
+            }
+
             if (!drawn.TryGetValue(id, out var current))
             {
                 toDraw.Add((id, scale));
@@ -78,7 +89,27 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             }
         }
 
-        if (toDraw.Count == 0 && hasWhite)
+        fresh.Clear();
+        if (!hasWhite || frame == sceneStartFrame)
+        {
+            // Reading and drawing art is independent per sprite: a scene's worth goes on every core.
+            var images = new RasterImage[toDraw.Count];
+            Parallel.For(0, toDraw.Count, i => images[i] = art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
+            for (int i = 0; i < toDraw.Count; i++)
+            {
+                fresh.Add((toDraw[i].Id, toDraw[i].Scale, images[i]));
+            }
+        }
+        else
+        {
+            foreach (var (id, scale) in toDraw)
+            {
+                loading[id] = (scale, Task.Run(() => art.Load(id, scale).Image));
+            }
+        }
+
+        TakeArrivedArt();
+        if (fresh.Count == 0 && hasWhite)
         {
             return false;
         }
@@ -87,11 +118,6 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         Rlgl.DrawRenderBatchActive();
         ForgetArtOfScenesGone();
         PlaceWhiteSquare();
-        fresh.Clear();
-        foreach (var (id, scale) in toDraw)
-        {
-            fresh.Add((id, scale, art.Load(id, scale).Image));
-        }
 
         // Tallest first, as the shelves of a page fill best.
         fresh.Sort((a, b) => b.Image.Height != a.Image.Height ? b.Image.Height.CompareTo(a.Image.Height) : b.Image.Width.CompareTo(a.Image.Width));
@@ -145,6 +171,24 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
     }
 
+    /// <summary>Saves every page on the GPU as a PNG in <paramref name="folder"/>; one "page ID FILE" line each.</summary>
+    public IEnumerable<string> ExportPages(string folder)
+    {
+        for (int i = 0; i < pages.Count; i++)
+        {
+            if (pages[i].Id == 0)
+            {
+                continue;
+            }
+
+            string file = $"page-{i}.png";
+            var image = LoadImageFromTexture(pages[i]);
+            ExportImage(image, Path.Combine(folder, file));
+            UnloadImage(image);
+            yield return $"page {pages[i].Id} {file}";
+        }
+    }
+
     public void Dispose()
     {
         foreach (var page in pages)
@@ -176,6 +220,25 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             FreeCell(old!.Cell);
             regions.Remove(id);
             lastShownFrame.Remove(id);
+        }
+    }
+
+    /// <summary>Moves art drawn in the background since the last frame into the fresh list.</summary>
+    private void TakeArrivedArt()
+    {
+        arrived.Clear();
+        foreach (var (id, (scale, image)) in loading)
+        {
+            if (image.IsCompleted)
+            {
+                arrived.Add(id);
+                fresh.Add((id, scale, image.Result));
+            }
+        }
+
+        foreach (var id in arrived)
+        {
+            loading.Remove(id);
         }
     }
 

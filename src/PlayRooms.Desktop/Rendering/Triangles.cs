@@ -12,6 +12,7 @@ internal static class Triangles
 {
     public static void Add(uint textureId, Raylib_cs.Color tint, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC)
     {
+        FrameRecorder.Current?.Quad(textureId, tint, [(a, uvA), (b, uvB), (c, uvC), (c, uvC)]);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -28,6 +29,7 @@ internal static class Triangles
     public static void AddQuad(
         uint textureId, Raylib_cs.Color tint, (Vector2 At, Vector2 Uv) a, (Vector2 At, Vector2 Uv) b, (Vector2 At, Vector2 Uv) c, (Vector2 At, Vector2 Uv) d)
     {
+        FrameRecorder.Current?.Quad(textureId, tint, [a, b, c, d]);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(textureId);
         Rlgl.Begin((int)DrawMode.Quads);
@@ -43,6 +45,10 @@ internal static class Triangles
     /// <summary>A whole region on a quad, corners in order around it from the region's bottom-left.</summary>
     public static void AddQuad(TextureRegion region, Raylib_cs.Color tint, Vector2 a, Vector2 b, Vector2 c, Vector2 d)
     {
+        FrameRecorder.Current?.Quad(
+            region.TextureId,
+            tint,
+            [(a, new Vector2(region.U0, region.V1)), (b, new Vector2(region.U1, region.V1)), (c, new Vector2(region.U1, region.V0)), (d, new Vector2(region.U0, region.V0))]);
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(region.TextureId);
         Rlgl.Begin((int)DrawMode.Quads);

@@ -3,7 +3,8 @@ namespace PlayRooms.Runtime.Logging;
 /// <summary>
 /// The engine log. Components write their fixed texts here; every sink receives each line.
 /// A sink that throws is closed quietly and dropped from the log, so logging can never stop the
-/// game loop. Paths under <see cref="HomeFolder"/> are written as "~/…", so a log a parent
+/// game loop. Lines may come from any thread (art is drawn on several at a start); each is
+/// written whole. Paths under <see cref="HomeFolder"/> are written as "~/…", so a log a parent
 /// sends us does not carry the user's name.
 /// </summary>
 public sealed class Log
@@ -24,9 +25,21 @@ public sealed class Log
     /// <summary>The user's home folder as it is hidden in log lines, or null when nothing is hidden.</summary>
     public string? HomeFolder { get; }
 
-    public void AddSink(ILogSink sink) => sinks.Add(sink);
+    public void AddSink(ILogSink sink)
+    {
+        lock (sinks)
+        {
+            sinks.Add(sink);
+        }
+    }
 
-    public void RemoveSink(ILogSink sink) => sinks.Remove(sink);
+    public void RemoveSink(ILogSink sink)
+    {
+        lock (sinks)
+        {
+            sinks.Remove(sink);
+        }
+    }
 
     /// <summary>Writes a plain line.</summary>
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -37,15 +50,18 @@ public sealed class Log
     public void Write(LogLevel level, string message)
     {
         message = WithoutHomeFolder(message);
-        for (int i = sinks.Count - 1; i >= 0; i--)
+        lock (sinks)
         {
-            try
+            for (int i = sinks.Count - 1; i >= 0; i--)
             {
-                sinks[i].Write(level, message);
-            }
-            catch (Exception)
-            {
-                Drop(i);
+                try
+                {
+                    sinks[i].Write(level, message);
+                }
+                catch (Exception)
+                {
+                    Drop(i);
+                }
             }
         }
     }

@@ -90,6 +90,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--window", "10x10" }, "not '10x10'")]
     [InlineData(new[] { "--window", "-1440x960" }, "not '-1440x960'")]
     [InlineData(new[] { "--window" }, "--window needs a size")]
+    [InlineData(new[] { "--dump-frame" }, "--dump-frame needs a folder")]
+    [InlineData(new[] { "--dump-frame", "/tmp/frame" }, "--dump-frame only goes with --screenshot")]
     public void MistakesAreExplainedNotThrown(string[] args, string expected)
     {
         var (options, error) = CommandLine.Parse(args);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
+using PlayRooms.Game.Rooms.Pool;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
@@ -10,7 +11,8 @@ namespace PlayRooms.Game.Tests.Soak;
 
 /// <summary>
 /// Checks a played room after every frame: nothing logged an error; every draggable thing the room
-/// ever showed still exists (a cash note may go for good into a bin); nothing let go lies off the
+/// ever showed still exists (a cash note may go for good into a bin, and a coin into the claw
+/// machine, which puts out a new one); nothing let go lies off the
 /// picture, unless it is at home, in the panel, in a bin or in a character's hand; no free thing lies
 /// below the floor; and every free thing that has been carried and has landed stands between the floor band's sides
 /// and stays where it landed. Things the room makes while it is played are watched from the frame
@@ -94,12 +96,13 @@ internal sealed class RoomWatch
         var o = thing.Object;
         if (o.IsDestroyed)
         {
-            Assert.True(seen.BinnedNote, $"Frame {Frame}: {o.Name} has gone from the room (last under {seen.Parent})");
+            Assert.True(seen.UsedUp, $"Frame {Frame}: {o.Name} has gone from the room (last under {seen.Parent})");
             return;
         }
 
         seen.Parent = o.Parent?.Name;
-        seen.BinnedNote = PlayNames.Contains(o.Name, PlayNames.DollarNotePart) && o.Parent?.GetComponent<BinColliderHandler>() is not null;
+        seen.UsedUp = (PlayNames.Contains(o.Name, PlayNames.DollarNotePart) && o.Parent?.GetComponent<BinColliderHandler>() is not null)
+            || (o.CompareTag(PlayTags.CoinClawMachine) && o.Parent?.GetComponent<ClawMachineColliderContorller>() is not null);
         bool inFinger = drag.draggedObject is { } carried && (o == carried || o.IsDescendantOf(carried));
         if (inFinger)
         {
@@ -160,7 +163,8 @@ internal sealed class RoomWatch
     {
         public string? Parent { get; set; }
 
-        public bool BinnedNote { get; set; }
+        /// <summary>A note in a bin or a coin in the claw machine: it may go for good.</summary>
+        public bool UsedUp { get; set; }
 
         public Vector3? Resting { get; set; }
 

@@ -21,6 +21,9 @@ public static class SoundNames
     public const string Sparkle = "sparkle";
     public const string Splash = "splash";
     public const string Claw = "claw";
+    public const string Motor = "motor";
+    public const string Boing = "boing";
+    public const string Bubbles = "bubbles";
     public const string Strum = "strum";
     public const string Curtain = "curtain";
     public const string Printer = "printer";

@@ -13,7 +13,7 @@ namespace PlayRooms.Runtime.Scenes.Files;
 /// <summary>
 /// Turns the JSON of a setting into the value its field or property holds: numbers, flags, texts,
 /// enum names, [x, y] and [x, y, z] vectors, "#rrggbb" colours, art ids (sprites), sound ids
-/// (clips), animation clips as JSON objects (see <see cref="ClipValues"/>), object paths (objects and components, filled in once every object exists), arrays and
+/// (clips), object paths (objects and components, filled in once every object exists), arrays and
 /// lists of these, and plain records as JSON objects of their fields.
 /// </summary>
 internal static class SettingValues
@@ -57,6 +57,16 @@ internal static class SettingValues
                     set(found);
                 }
             });
+            return;
+        }
+
+        if (type == typeof(AnimationClip))
+        {
+            if (ClipValues.Read(context, scope, value, path) is { } clip)
+            {
+                set(clip);
+            }
+
             return;
         }
 
@@ -236,9 +246,6 @@ internal static class SettingValues
                 break;
             case var t when t == typeof(Sprite):
                 result = Art(context, value, out problem);
-                break;
-            case var t when t == typeof(AnimationClip):
-                result = ClipValues.Read(context, value, out problem);
                 break;
             case var t when t == typeof(AudioClip):
                 if (value.ValueKind != JsonValueKind.String)

@@ -57,12 +57,12 @@ public class ShellScenesTests
     }
 
     [Theory]
-    [InlineData(3, true)]
+    [InlineData(3, false)]
     [InlineData(4, false)]
     [InlineData(5, true)]
     [InlineData(6, true)]
     [InlineData(7, true)]
-    public void EveryRoomPictureOfTheSelectionOpensItsRoomAndAnUnfinishedOneLeadsBack(int index, bool unfinished)
+    public void EveryRoomPictureOfTheSelectionOpensItsRoomAndItsHomeButtonLeadsBack(int index, bool unfinished)
     {
         var world = new ShellWorld().Open(SceneIndex.Selection);
 
@@ -71,7 +71,7 @@ public class ShellScenesTests
 
         Assert.Equal(world.Table.Names[index], world.ActiveScene);
         Assert.Equal(unfinished, world.Engine.FindByName("Builders barrier") is not null);
-        if (unfinished)
+        if (world.Engine.FindByName("Home button") is not null)
         {
             world.Tap("Home button");
             world.Host.Step(4.1);

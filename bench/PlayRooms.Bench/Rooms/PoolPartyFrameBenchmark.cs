@@ -1,0 +1,64 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using PlayRooms.Game.Play;
+using PlayRooms.Game.Rooms.Pool;
+using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Physics;
+using PlayRooms.Runtime.Rendering;
+using PlayRooms.Tests.Shared;
+
+namespace PlayRooms.Bench.Rooms;
+
+/// <summary>
+/// One whole headless frame of the pool-party room as the game builds it, with the party on (its
+/// music, clip, frame animations, lights and confetti) and the claw machine running: whenever a run
+/// ends, the new coin is put on the slot again, so the claw is out, coming back or handing out a toy
+/// in nearly every frame. Goal: at most 0.5 ms.
+/// </summary>
+[MemoryDiagnoser]
+public class PoolPartyFrameBenchmark
+{
+    private Engine engine = null!;
+    private PoolParty party = null!;
+    private ClawMachineColliderContorller slot = null!;
+    private Vector3 slotMiddle;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        // No log sink: the room's per-frame log lines cost what they cost in the game, and nothing piles up.
+        engine = new Engine();
+        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
+        SceneRegistry.Register(engine, RepoFolders.Assets);
+        engine.Scenes.LoadNow(SceneIndex.PoolParty);
+        engine.RunFrame(HeadlessHost.FrameSeconds);
+        party = engine.FindAnyObjectOfType<PoolParty>() ?? throw new InvalidOperationException("The pool room has no PoolParty");
+        slot = engine.FindAnyObjectOfType<ClawMachineColliderContorller>() ?? throw new InvalidOperationException("The pool room has no coin slot");
+        var box = slot.GetComponent<BoxCollider2D>()!;
+        slotMiddle = slot.Object.TransformPoint(new Vector3(box.Offset, 0));
+        party.PoolPartyBaseClicked();
+        for (int i = 0; i < 120; i++)
+        {
+            Frame();
+        }
+
+        if (!party.IsPartyOn || !party.IsClawRunning)
+        {
+            throw new InvalidOperationException("The party is off or the claw still: the frame would not be the one measured");
+        }
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        if (!slot.IsBusy && engine.FindAllWithTag(PlayTags.CoinClawMachine).FirstOrDefault() is { } coin)
+        {
+            coin.Position = slotMiddle;
+        }
+
+        engine.RunFrame(HeadlessHost.FrameSeconds);
+    }
+}

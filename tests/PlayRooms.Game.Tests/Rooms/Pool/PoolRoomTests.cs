@@ -1,0 +1,198 @@
+using System.Numerics;
+using PlayRooms.Game.Characters;
+using PlayRooms.Game.Play;
+using PlayRooms.Game.Rooms.Pool;
+using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.Play;
+using PlayRooms.Runtime.Audio;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Tests.Rooms.Pool;
+
+[Collection(PlayCollection.Name)]
+public class PoolRoomTests
+{
+    // Each step of a chain starts in the frame after the one before ends.
+    private const double Slack = 0.05;
+
+    private readonly PoolRoom room = new();
+
+    [Fact]
+    public void TheRoomBuildsWithoutAnErrorWithFifteenDraggableThingsEachWithItsShadowAndFiveToysInTheMachine()
+    {
+        room.Host.Frame(10);
+
+        Assert.Empty(room.Host.Logs.Errors);
+        var items = room.Find("Items").Children.Where(i => i.GetComponent<GroundDetect>() is not null).ToList();
+        Assert.True(items.Count >= 15, $"only {items.Count} draggable things");
+        Assert.All(items, item => Assert.True(item.GetChild(0).CompareTag(PlayTags.Shadow), $"{item.Name} has no shadow first"));
+        Assert.True(room.Party.toys.Select(t => t!.Sprite).Distinct().Count() >= 5);
+        Assert.Equal(2, room.Party._poolLight.Length);
+        Assert.Equal(["Pool lamp left", "Pool lamp right"], room.Party._poolLight.Select(l => l.Id));
+        Assert.Same(BgSoundController.instance!.GetComponent<AudioSource>(), room.Party.bgSound);
+        Assert.Equal("music_pool", room.Party.bgSound!.Clip!.Id);
+    }
+
+    [Fact]
+    public void TheCoinSlidesIntoTheSlotInASecondAndTheClawTakesTwoOutTwoBackOneDownAndOneToTheExit()
+    {
+        var coin = room.Coins().Single();
+        room.Hold(coin, room.SlotMiddle());
+        Assert.Null(room.Drag.draggedObject);
+        Assert.Same(room.Slot.Object, coin.Parent);
+        room.Release();
+
+        var toys = room.Party.toys.Select(t => t!).ToArray();
+        var motor = room.Party.claw!.GetComponent<AudioSource>()!;
+        AssertTakes(ClawMachineColliderContorller.CoinSlideSeconds, () => !coin.ActiveSelf, from: 4);
+        Assert.Equal(ClawMachineColliderContorller.CoinSlideHeight, coin.LocalPosition.Y, 2);
+        Assert.True(motor.IsPlaying);
+        AssertTakes(PoolParty.ClawOutSeconds, () => toys.Any(t => !t.Shown));
+        var toy = toys.Single(t => !t.Shown);
+        var won = room.Party.claw.Children.Single(c => c.Name == toy.Name);
+        Assert.Same(toy.Sprite, won.GetComponent<Image>()!.Sprite);
+        AssertTakes(PoolParty.ClawBackSeconds, () => !motor.IsPlaying);
+        AssertTakes(PoolParty.ChuteDropSeconds, () => won.Parent == room.Party.toyExitPoint);
+        Assert.False(won.GetComponent<Runtime.Physics.BoxCollider2D>()!.Enabled);
+        AssertTakes(PoolParty.ToExitSeconds, () => won.GetComponent<Runtime.Physics.BoxCollider2D>()!.Enabled);
+
+        // The toy is handed out: it can be carried off, and a new coin numbered 1 takes the old one's place.
+        Assert.True(coin.IsDestroyed);
+        Assert.Equal(PlayNames.CoinPart + 1, room.Coins().Single().Name);
+        room.Hold(won, new Vector2(0, -3.2f));
+        Assert.Same(won, room.Drag.draggedObject);
+        room.Release();
+        room.Host.Step(1);
+        Assert.True(won.GetComponent<GroundDetect>()!.isGrounded);
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Fact]
+    public void ThreeRunsInARowCountTheCoinsUpAndEachWonToyGrowsBackInTheMachine()
+    {
+        for (int run = 1; run <= 3; run++)
+        {
+            var coin = room.Coins().Single();
+            room.Hold(coin, room.SlotMiddle());
+            room.Release();
+            room.SecondsUntil(() => coin.IsDestroyed);
+            Assert.Equal(PlayNames.CoinPart + run, room.Coins().Single().Name);
+            room.Host.Step(1.1);
+        }
+
+        room.Host.Step(3.1);
+        Assert.All(room.Party.toys, t => Assert.True(t!.Shown && t.Object.LocalScale == Vector3.One));
+        Assert.Equal(3, room.Party.toyExitPoint!.ChildCount);
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Fact]
+    public void TwoTapsOnTheStageStartAndEndThePartyAndTheRoomsMusicComesBackToPointThree()
+    {
+        var music = room.Party.bgSound!;
+        room.Tap("Party stage");
+        Assert.Equal(0, music.Volume);
+        Assert.True(room.Party.poolPartyMusic!.IsPlaying);
+        Assert.All([room.Party.roadLights, room.Party.wallLights, room.Party.lightingParticleSystem], l => Assert.True(l!.ActiveSelf));
+        Assert.All(room.Party.party_spriteAnimation, a => Assert.True(a!.playAnimation));
+        room.Host.Step(4);
+        Assert.True(room.Party.IsPartyOn);
+
+        room.Tap("Party stage");
+        Assert.Equal(LoadScene.MusicVolume, music.Volume);
+        Assert.False(room.Party.poolPartyMusic.IsPlaying);
+        Assert.False(room.Party.party_Animation!.IsPlaying());
+        Assert.All([room.Party.roadLights, room.Party.wallLights, room.Party.lightingParticleSystem], l => Assert.False(l!.ActiveSelf));
+        Assert.All(room.Party.party_spriteAnimation, a => Assert.False(a!.playAnimation));
+    }
+
+    [Fact]
+    public void TheBucketTipsOnATapTakesNoTapsWhileTippedAndEachTapSchedulesItsOwnRefill()
+    {
+        var bucket = room.Party.waterBucket!;
+        var water = bucket.Object.GetChild(0);
+        room.Tap("Water bucket");
+        room.Host.Step(0.6);
+        var splash = room.Find("Splash");
+        Assert.True(splash.GetComponent<Image>()!.Shown);
+        // Tipped over the pool, the splash stands upright in the water below.
+        var pool = room.Find("Pool").GetComponent<NotGround>()!;
+        Assert.Equal(0, splash.Rotation, 1);
+        Assert.InRange(splash.Position.X, pool.lowerBound!.Position.X, pool.upperBound!.Position.X);
+        Assert.InRange(splash.Position.Y, pool.lowerBound.Position.Y, pool.upperBound.Position.Y);
+        room.Host.Step(0.9);
+        Assert.Equal(0, water.LocalScale.X, 3);
+        Assert.False(bucket.GetComponent<Button>()!.Enabled);
+        Assert.Equal(0, bucket.Object.LocalRotation, 1);
+
+        room.Host.Step(1.5);
+        room.Party.WaterBucketClicked();
+        double refilled = 3 + room.SecondsUntil(() => bucket.GetComponent<Button>()!.Enabled);
+        Assert.InRange(refilled, PoolParty.BucketRefillDelaySeconds + PoolParty.BucketRefillSeconds - Slack, PoolParty.BucketRefillDelaySeconds + PoolParty.BucketRefillSeconds + Slack);
+        Assert.Equal(Vector3.One, water.LocalScale);
+
+        // The second tap's refill comes three seconds after the first's.
+        bucket.GetComponent<Button>()!.Enabled = false;
+        room.SecondsUntil(() => bucket.GetComponent<Button>()!.Enabled, 4);
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Fact]
+    public void APoolLampTapSwitchesBothItsGlowsAndItsLightOnTheGround()
+    {
+        var light = room.Party._poolLight[1];
+        room.Tap("Pool lamp right");
+        Assert.True(light.glow1!.Shown && light.glow2!.Shown && light.earthLight!.Shown);
+        Assert.False(room.Party._poolLight[0].earthLight!.Shown);
+        room.Tap("Pool lamp right");
+        Assert.False(light.glow1.Shown || light.glow2.Shown || light.earthLight.Shown);
+    }
+
+    [Theory]
+    [InlineData(CharacterType.male)]
+    [InlineData(CharacterType.female)]
+    [InlineData(CharacterType.child)]
+    public void ACharacterLetGoOnTheSlideRidesItDownIntoThePoolAndIsHandedBackToTheRoomAtItsEnd(CharacterType type)
+    {
+        var kid = room.PanelCharacter(type);
+        var slide = room.Find("Slide");
+        room.Hold(kid.Object, PoolRoom.Flat(slide.TransformPoint(new Vector3(80, 170, 0))));
+        room.Release();
+        room.Host.Frame(2);
+
+        Assert.Same(slide, kid.Object.Parent);
+        Assert.Equal(CharacterController.SlideAnimationName, kid.GetComponent<Runtime.Animation.ClipPlayer>()!.CurrentClipName);
+        room.SecondsUntil(() => kid.Object.Parent == room.Find("Items"), 3);
+        var end = PoolRoom.Flat(slide.TransformPoint(new Vector3(Scenes.Kit.CharacterClips.SlideRun, 0, 0)));
+        Assert.True(Vector2.Distance(end, PoolRoom.Flat(kid.Object.Position)) < 0.05f, $"ends at {kid.Object.Position}, not {end}");
+        Assert.True(kid.GetComponent<GroundDetect>()!.isGrounded);
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData("Lounger left", CharacterType.male)]
+    [InlineData("Lounger left", CharacterType.female)]
+    [InlineData("Lounger right", CharacterType.child)]
+    [InlineData("Swim ring", CharacterType.male)]
+    [InlineData("Swim ring", CharacterType.child)]
+    public void ACharacterLetGoOverASeatSitsInItsPlace(string seatName, CharacterType type)
+    {
+        var kid = room.PanelCharacter(type);
+        var seat = room.Find(seatName);
+        var box = seat.GetComponent<Runtime.Physics.BoxCollider2D>()!;
+        room.Hold(kid.Object, PoolRoom.Flat(seat.TransformPoint(new Vector3(box.Offset, 0))));
+        room.Release();
+        room.Host.Step(0.5);
+
+        var place = seat.GetComponent<ChairColliderController>()!;
+        Assert.True(kid.sitOnChair);
+        Assert.True(seat == kid.Object.Parent, $"sits on {kid.Object.Parent?.Name} at {kid.Object.Position}");
+        var seated = type == CharacterType.child ? place._childPosition : place._position;
+        Assert.Equal(seated, new Vector2(kid.Object.LocalPosition.X, kid.Object.LocalPosition.Y));
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    private void AssertTakes(double seconds, Func<bool> condition, int from = 0) =>
+        Assert.InRange(room.SecondsUntil(condition) + (from * Runtime.Hosting.HeadlessHost.FrameSeconds), seconds - Slack, seconds + Slack);
+}
