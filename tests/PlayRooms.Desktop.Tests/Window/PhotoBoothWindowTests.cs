@@ -22,14 +22,19 @@ public sealed class PhotoBoothWindowTests : IDisposable
     public void ABoySeatedInTheBoothInTheWindowLeavesAPhotoInThePhotosFolder()
     {
         using var played = new PlayedWindow();
-        played.Open(["--scene", "6.DressupScene", "--data-dir", folder, "--screenshot", Path.Combine(folder, "room.png"), "--after", "12"]);
+        played.Open(["--scene", "6.DressupScene", "--data-dir", folder, "--screenshot", Path.Combine(folder, "room.png"), "--after", "20"]);
+
+        // Each step waits for the panel's pop-out to finish, even on a busy machine.
         played.Tap(ChildrenButton);
+        Thread.Sleep(1500);
         played.Tap(BoysButton);
+        Thread.Sleep(1500);
         played.Drag(FirstInGrid, BoothSeat);
         var (exitCode, output) = played.WaitForExit();
 
         Assert.True(exitCode == 0, $"exit code {exitCode}\n{output}");
         string photos = Path.Combine(folder, PhotoFiles.FolderName);
+        Assert.True(Directory.Exists(photos), $"no photo was saved:\n{output}");
         string file = Assert.Single(Directory.GetFiles(photos, "*.png"));
         Assert.Contains($"Photo saved to {file}", output);
         using var picture = SKBitmap.Decode(file);

@@ -17,6 +17,8 @@ internal sealed class PlayedWindow : IDisposable
     private readonly Process screen;
     private readonly string display;
     private Process? game;
+    private Task<string>? output;
+    private Task<string>? errors;
     private string? window;
 
     public PlayedWindow()
@@ -37,6 +39,10 @@ internal sealed class PlayedWindow : IDisposable
     public void Open(IEnumerable<string> args)
     {
         game = Start("dotnet", [GameProcess.GameDll, .. args], redirect: true);
+
+        // Read from the start: a game whose output pipe fills up stops in the middle of a frame.
+        output = game.StandardOutput.ReadToEndAsync();
+        errors = game.StandardError.ReadToEndAsync();
         window = XdoTool("search", "--sync", "--name", "^PlayRooms$").Split('\n')[0].Trim();
         Thread.Sleep(2500);
     }
@@ -44,45 +50,35 @@ internal sealed class PlayedWindow : IDisposable
     public void Tap(Vector2 canvas)
     {
         var (x, y) = Pixels(canvas);
-        XdoTool("mousemove", "--window", window!, x, y);
-        Thread.Sleep(100);
-        XdoTool("mousedown", "1");
-        Thread.Sleep(120);
-        XdoTool("mouseup", "1");
-        Thread.Sleep(400);
+        XdoTool("mousemove", "--window", window!, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.12", "mouseup", "1", "sleep", "0.4");
     }
 
-    /// <summary>Presses at <paramref name="from"/>, moves there in ten steps, holds a moment and lets go.</summary>
+    /// <summary>Presses at <paramref name="from"/>, moves to <paramref name="to"/> in ten steps, holds a
+    /// moment and lets go, in one run of xdotool so the steps keep their pace.</summary>
     public void Drag(Vector2 from, Vector2 to)
     {
         var (x, y) = Pixels(from);
-        XdoTool("mousemove", "--window", window!, x, y);
-        Thread.Sleep(100);
-        XdoTool("mousedown", "1");
-        Thread.Sleep(150);
+        var steps = new List<string> { "mousemove", "--window", window!, x, y, "sleep", "0.1", "mousedown", "1", "sleep", "0.15" };
         for (int i = 1; i <= 10; i++)
         {
             var (sx, sy) = Pixels(Vector2.Lerp(from, to, i / 10f));
-            XdoTool("mousemove", "--window", window!, sx, sy);
-            Thread.Sleep(40);
+            steps.AddRange(["mousemove", "--window", window!, sx, sy, "sleep", "0.04"]);
         }
 
-        Thread.Sleep(200);
-        XdoTool("mouseup", "1");
-        Thread.Sleep(400);
+        steps.AddRange(["sleep", "0.3", "mouseup", "1", "sleep", "0.4"]);
+        XdoTool([.. steps]);
     }
 
     /// <summary>Waits for the game to quit by itself (after its screenshot); its output and exit code.</summary>
     public (int ExitCode, string Output) WaitForExit()
     {
-        var output = game!.StandardOutput.ReadToEndAsync();
-        if (!game.WaitForExit(TimeSpan.FromMinutes(2)))
+        if (!game!.WaitForExit(TimeSpan.FromMinutes(2)))
         {
             game.Kill(entireProcessTree: true);
             throw new TimeoutException("The game did not quit after its screenshot.");
         }
 
-        return (game.ExitCode, output.Result);
+        return (game.ExitCode, output!.Result + errors!.Result);
     }
 
     public void Dispose()

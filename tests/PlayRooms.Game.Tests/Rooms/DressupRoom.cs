@@ -90,7 +90,7 @@ internal sealed class DressupRoom
             Host.Frame();
         }
 
-        Host.Frame(3);
+        Host.Frame(30);
         Host.PointerUp();
         Host.Frame(3);
     }
