@@ -65,21 +65,24 @@ public sealed class AtlasPacker
         return false;
     }
 
-    /// <summary>Copies the image into a cell at (cellX, cellY) of a picture <paramref name="pageWidth"/>
-    /// pixels wide, repeating its outermost rows and columns into the padding.</summary>
-    internal static void CopyWithExtrudedEdges(RasterImage image, Span<byte> page, int pageWidth, int cellX, int cellY)
+    /// <summary>
+    /// Writes rows <paramref name="from"/> to <paramref name="to"/> (exclusive) of the image's padded
+    /// cell, one after another, into <paramref name="destination"/>: row −<see cref="Padding"/> is the
+    /// cell's top, and the rows and columns beyond the image repeat its outermost ones.
+    /// </summary>
+    internal static void CopyPaddedRows(RasterImage image, Span<byte> destination, int from, int to)
     {
-        int rowBytes = image.Width * 4;
-        for (int row = -Padding; row < image.Height + Padding; row++)
+        int rowBytes = image.Width * 4, cellRowBytes = (image.Width + (2 * Padding)) * 4;
+        for (int row = from; row < to; row++)
         {
             int sourceRow = Math.Clamp(row, 0, image.Height - 1);
             Span<byte> source = image.Pixels.AsSpan(sourceRow * rowBytes, rowBytes);
-            Span<byte> destination = page.Slice((((cellY + Padding + row) * pageWidth) + cellX) * 4, (image.Width + (2 * Padding)) * 4);
-            source.CopyTo(destination[(Padding * 4)..]);
+            Span<byte> cellRow = destination.Slice((row - from) * cellRowBytes, cellRowBytes);
+            source.CopyTo(cellRow[(Padding * 4)..]);
             for (int i = 0; i < Padding; i++)
             {
-                source[..4].CopyTo(destination[(i * 4)..]);
-                source[^4..].CopyTo(destination[((Padding + image.Width + i) * 4)..]);
+                source[..4].CopyTo(cellRow[(i * 4)..]);
+                source[^4..].CopyTo(cellRow[((Padding + image.Width + i) * 4)..]);
             }
         }
     }

@@ -25,6 +25,11 @@ public static class CommandLine
                                 processor time per frame
           --dump-frame DIR      with --screenshot: also write the window's frame (its quads
                                 and atlas pages) into DIR, for the replay of bench/
+          --dump-scene NAME     print the scene NAME as built from its file (objects,
+                                components and settings, one per line) and quit
+          --dev                 outline every collider and name the objects under the
+                                pointer; F5 builds the open scene again from its file
+                                (read from the checkout's assets/scenes when there is one)
           --help                show this text
         """;
 
@@ -68,6 +73,17 @@ public static class CommandLine
                     break;
                 case "--report-fps":
                     options = options with { ReportFrameRate = true };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
+                    break;
+                case "--dump-scene":
+                    if (Value() is not { Length: > 0 } dumped)
+                    {
+                        return Missing(arg, "a scene name");
+                    }
+
+                    options = options with { DumpScene = dumped };
                     break;
                 case "--scene":
                     if (Value() is not { Length: > 0 } scene)

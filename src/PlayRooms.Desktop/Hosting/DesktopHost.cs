@@ -107,7 +107,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         using var screenshot = new ScreenshotTarget();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
-        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures);
+        var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
         var shake = new PictureShake();
         var drawing = new FrameDrawing(painter, screenshot, shake) { DumpFolder = options.DumpFolder };
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
@@ -160,6 +160,13 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                 FeedInput(drawing.Layout);
                 drawing.ScreenshotDue = options.ScreenshotPath is not null && sinceFirstFrame.IsRunning
                     && sinceFirstFrame.Elapsed.TotalSeconds >= options.ScreenshotAfterSeconds;
+                if (drawing.ScreenshotDue)
+                {
+                    // Said before the screenshot's frame: its render target, reading the picture back
+                    // and encoding it are the screenshot's cost, not the game's. The measured play ends here.
+                    reporter.Finish();
+                    Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB");
+                }
 
                 // A frame that loaded art took long without anything moving on screen: the world
                 // goes on by one ordinary frame, so nothing jumps ahead (the fade-in, a tween).
@@ -183,10 +190,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                     WindowIcon.Apply(art);
                 }
 
-                // The screenshot's frame does the screenshot's work: it ends the measured play.
                 if (drawing.ScreenshotDue)
                 {
-                    reporter.Finish();
                     return SaveScreenshot(screenshot, options.ScreenshotPath!, drawing);
                 }
 
@@ -221,6 +226,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             {
                 engine.Input.FeedBack();
             }
+            else if (key == KeyboardKey.F5 && options.Dev)
+            {
+                Log.Info($"F5: building '{engine.Scenes.ActiveSceneName}' again from its file");
+                engine.Scenes.Load(engine.Scenes.ActiveSceneName);
+            }
             else if (GameKeys.TryGetValue(key, out var gameKey))
             {
                 engine.Input.FeedKey(gameKey);
@@ -253,8 +263,6 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
     private int SaveScreenshot(ScreenshotTarget target, string path, FrameDrawing drawing)
     {
-        // Said before saving: reading the picture back and encoding it is the screenshot's cost, not the game's.
-        Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB");
         drawing.WriteDump();
         if (target.SavePng(path))
         {

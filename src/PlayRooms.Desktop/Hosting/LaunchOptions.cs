@@ -38,6 +38,11 @@ public sealed record LaunchOptions
     /// <summary>Writes the frames drawn per second to the log every second, for measuring.</summary>
     public bool ReportFrameRate { get; init; }
 
+    /// <summary>A scene whose built object tree is printed instead of opening the window.</summary>
+    public string? DumpScene { get; init; }
+
+    /// <summary>Shows the colliders and the names under the pointer; F5 rebuilds the open scene from its file.</summary>
+    public bool Dev { get; init; }
     /// <summary>A folder to write the window's frame into when the screenshot is taken, for measuring.</summary>
     public string? DumpFolder { get; init; }
 

@@ -11,6 +11,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        LaunchDefaults.RestoreAll();
         var startup = new StartupPhases();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
@@ -25,10 +26,16 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        string assets = options.Dev ? CheckoutAssets.FolderOr(ArtLibrary.DefaultAssetsFolder) : ArtLibrary.DefaultAssetsFolder;
+        if (options.DumpScene is { } dumped)
+        {
+            return SceneDumpCommand.Run(dumped, assets, Console.Out, Console.Error);
+        }
+
         var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
-        SceneRegistry.Register(engine, ArtLibrary.DefaultAssetsFolder);
+        SceneRegistry.Register(engine, assets);
         string scene = options.Scene ?? SceneRegistry.First;
         if (!engine.Scenes.IsRegistered(scene))
         {

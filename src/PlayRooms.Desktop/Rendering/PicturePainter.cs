@@ -15,6 +15,9 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
     /// <summary>True when this frame had to draw art first.</summary>
     public bool LoadedArt { get; private set; }
 
+    /// <summary>The colliders and names drawn over the picture in dev mode; null otherwise.</summary>
+    public DevOverlay? Dev { get; init; }
+
     private string scene = string.Empty;
 
     public void Paint(PictureFrame frame)
@@ -27,6 +30,7 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
 
         renderer.Draw(engine, frame);
         overlay.Draw(frame.Size);
+        Dev?.Draw(frame.Size);
         if (textures.Refresh(GetTime()))
         {
             LoadedArt = true;
@@ -34,6 +38,7 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
             FrameRecorder.Current?.Clear();
             renderer.Draw(engine, frame);
             overlay.Draw(frame.Size);
+            Dev?.Draw(frame.Size);
         }
     }
 

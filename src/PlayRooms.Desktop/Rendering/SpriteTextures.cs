@@ -21,6 +21,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 {
     private const int WhiteSize = 8;
 
+    /// <summary>The most bytes of a picture copied at once on its way to the GPU.</summary>
+    private const int StagingBytes = 256 * 1024;
+
     // The pixels themselves live on the GPU only.
     private readonly Dictionary<string, DrawnSprite> drawn = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> shownThisFrame = new(StringComparer.Ordinal);
@@ -293,17 +296,23 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             pages.Add(EmptyPage(width, height));
         }
 
+        // In bands of rows, so the copy on its way never needs more than a small buffer, whatever the picture.
         int cellWidth = image.Width + (2 * AtlasPacker.Padding), cellHeight = image.Height + (2 * AtlasPacker.Padding);
-        int bytes = cellWidth * cellHeight * 4;
-        if (staging.Length < bytes)
+        int rowBytes = cellWidth * 4;
+        int bandRows = Math.Clamp(StagingBytes / rowBytes, 1, cellHeight);
+        if (staging.Length < bandRows * rowBytes)
         {
-            staging = new byte[bytes];
+            staging = new byte[Math.Max(StagingBytes, rowBytes)];
         }
 
-        var pixels = staging.AsSpan(0, bytes);
-        AtlasPacker.CopyWithExtrudedEdges(image, pixels, cellWidth, 0, 0);
-        var rectangle = new Rectangle(cell.X - AtlasPacker.Padding, cell.Y - AtlasPacker.Padding, cellWidth, cellHeight);
-        UpdateTextureRec(pages[cell.Page], rectangle, (ReadOnlySpan<byte>)pixels);
+        for (int top = 0; top < cellHeight; top += bandRows)
+        {
+            int rows = Math.Min(bandRows, cellHeight - top);
+            var pixels = staging.AsSpan(0, rows * rowBytes);
+            AtlasPacker.CopyPaddedRows(image, pixels, top - AtlasPacker.Padding, top - AtlasPacker.Padding + rows);
+            var rectangle = new Rectangle(cell.X - AtlasPacker.Padding, cell.Y - AtlasPacker.Padding + top, cellWidth, rows);
+            UpdateTextureRec(pages[cell.Page], rectangle, (ReadOnlySpan<byte>)pixels);
+        }
     }
 
     private static unsafe Texture2D EmptyPage(int width, int height)

@@ -27,10 +27,13 @@ public sealed class AdsConsent : Component
     public const double HideDelaySeconds = 1;
 
     /// <summary>True until the consent screen has started the ad manager in this run of the game.</summary>
-    public static bool isFirstTime = true;
+    public static bool isFirstTime;
 
-    // The engine whose run isFirstTime speaks of; a new engine is a new launch of the game.
-    private static Engine? launch;
+    static AdsConsent() => LaunchDefaults.Register(() =>
+    {
+        isFirstTime = true;
+    });
+
 
     /// <summary>The privacy-policy page.</summary>
     public string privacyPolicyLink = string.Empty;
@@ -52,12 +55,6 @@ public sealed class AdsConsent : Component
 
     protected override void Awake()
     {
-        if (launch != Engine)
-        {
-            launch = Engine;
-            isFirstTime = true;
-        }
-
         if (Engine.Store.GetInt(PolicyOffKey) == PolicyDealtWith)
         {
             StartSequence(HideScreen());

@@ -54,6 +54,14 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
 
     public static MobAdsNetwork? instance;
 
+    static MobAdsNetwork() => LaunchDefaults.Register(() =>
+    {
+        instance = null;
+        bannerView = null;
+        interstitial = null;
+        rewardedAd = null;
+    });
+
     bool IAdManager.initialized => initialized;
 
     private bool startRequested;

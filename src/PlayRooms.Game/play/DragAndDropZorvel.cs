@@ -34,6 +34,11 @@ public sealed partial class DragAndDropZorvel : Component
 
     private static DragAndDropZorvel? _instance;
 
+    static DragAndDropZorvel() => LaunchDefaults.Register(() =>
+    {
+        _instance = null;
+    });
+
     /// <summary>True from pick-up until drop.</summary>
     public bool draggingItem;
 
@@ -193,7 +198,7 @@ public sealed partial class DragAndDropZorvel : Component
     private void Carry(SceneObject carried)
     {
         CurrentScroll?.Horizontal = false;
-        carried.Position = new Vector3(CurrentTouchPosition + touchOffset, 0);
+        carried.Position = new Vector3(InsideThePicture(CurrentTouchPosition + touchOffset), 0);
         if (carried.GetComponent<Rigidbody2D>() is { } body)
         {
             body.BodyType = RigidbodyType2D.Kinematic;
@@ -204,6 +209,19 @@ public sealed partial class DragAndDropZorvel : Component
         {
             carried.SetParent(ItemParent);
         }
+    }
+
+    /// <summary>
+    /// Where a carried thing may stand: never outside the picture, however it was gripped and
+    /// wherever the finger (or a mouse held past the window's edge) goes, so nothing is let go out of sight.
+    /// </summary>
+    private Vector2 InsideThePicture(Vector2 at)
+    {
+        var screen = Engine.Input.ScreenSize;
+        var camera = Camera.Main(Engine);
+        var corner = Camera.ScreenToWorld(camera, Vector2.Zero, screen);
+        var opposite = Camera.ScreenToWorld(camera, screen, screen);
+        return Vector2.Clamp(at, Vector2.Min(corner, opposite), Vector2.Max(corner, opposite));
     }
 
     private void TryPickUp()

@@ -135,6 +135,7 @@ public sealed partial class GroundDetect : Component
         if (isGrounded)
         {
             SettleCheck();
+            KeepInsideTheSides();
         }
 
         if (printPos)
@@ -347,6 +348,35 @@ public sealed partial class GroundDetect : Component
             Object.Position = position with { X = right - EdgeInset };
             Layer();
         }
+    }
+
+    /// <summary>
+    /// A landed thing, free or on a place of a "Colliders" group, that something solid pushed out
+    /// past a side of the room (it was let go inside a top, or the side check put it there before its
+    /// collider turned into a trigger) is put back inside as the side check does, and can be pushed no further.
+    /// </summary>
+    private void KeepInsideTheSides()
+    {
+        if (limits is not { HasCorners: true } || drag is null || drag.draggedObject == Object
+            || (Object.Parent != drag.ItemParent && Object.Parent?.Parent?.Name != PlayNames.Colliders))
+        {
+            return;
+        }
+
+        float x = Object.Position.X;
+        float left = GroundLimits.lowerLeftLimit.X, right = GroundLimits.upperRightLimit.X;
+        if (x > left && x < right)
+        {
+            return;
+        }
+
+        bool outLeft = x <= left;
+        Log.Info(outLeft ? OutLeftLog : OutRightLog);
+        Object.Position = Object.Position with { X = outLeft ? left + EdgeInset : right - EdgeInset };
+        Layer();
+        body.Halt();
+        MakeIstriggerCollider();
+        tempPosition = Flat(Object.Position);
     }
 
     private void RestWithoutFloor()

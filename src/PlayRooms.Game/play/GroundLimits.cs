@@ -18,7 +18,14 @@ public sealed class GroundLimits : Component
     public static Vector3 lowerLeftLimit;
 
     /// <summary>The keep-out zones of the current room.</summary>
-    public static List<SceneObject> notGround = [];
+    public static List<SceneObject> notGround = null!;
+
+    static GroundLimits() => LaunchDefaults.Register(() =>
+    {
+        upperRightLimit = default;
+        lowerLeftLimit = default;
+        notGround = [];
+    });
 
     /// <summary>The upper-right corner of the floor band.</summary>
     public SceneObject? upperRight;

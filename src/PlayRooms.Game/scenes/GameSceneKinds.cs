@@ -1,5 +1,7 @@
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes.Kit;
+using PlayRooms.Game.Scenes.Rooms.Musical;
+using PlayRooms.Game.Scenes.Rooms.Truck;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Scenes.Showcase;
 using PlayRooms.Runtime.Scenes.Files;
@@ -7,7 +9,7 @@ using PlayRooms.Runtime.Scenes.Files;
 namespace PlayRooms.Game.Scenes;
 
 /// <summary>Everything the game's scene files may name: the kit's kinds, the scene setups, the play
-/// space's layers, every component of the game and the runtime, and the sounds.</summary>
+/// space's layers, every component of the game and the runtime, the sounds and the animations.</summary>
 public static class GameSceneKinds
 {
     /// <summary>The setup of a scene with a play space: which of its physics layers meet.</summary>
@@ -31,6 +33,11 @@ public static class GameSceneKinds
         foreach (var clip in SceneSounds.All)
         {
             kinds.AddClip(clip);
+        }
+
+        foreach (var animation in MusicalNightClips.All.Concat(PartyTruckClips.All))
+        {
+            kinds.AddAnimation(animation);
         }
 
         return kinds;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Scenes.Files;
@@ -9,7 +10,7 @@ namespace PlayRooms.Game.Scenes;
 /// Every scene of the game, read from the files in assets/scenes: a scene is called as its file is
 /// (without ".json"), and a file with an "index" takes that number in the table the loading screen
 /// goes by. The game's scene list, the loading screen's table and the window tests all come from
-/// here. Registering puts the loading screen's <see cref="SceneTable"/> among the engine's services.
+/// here. Registering puts the loading screen's <see cref="SceneTable"/> and the rate popup's cards among the engine's services.
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -56,6 +57,7 @@ public sealed class SceneRegistry
         }
 
         engine.Services.Set(new SceneTable(registry.Indexed));
+        engine.Services.Set<IRatePopupCards>(new RatePopupCards());
         return registry;
     }
 

@@ -26,8 +26,11 @@ public sealed class HeadlessHost
 
     private Scene? scene;
 
+    /// <summary>A fresh launch of the game: the static fields of the game's classes are put back to
+    /// their launch values first.</summary>
     public HeadlessHost(IKeyValueStore? store = null)
     {
+        LaunchDefaults.RestoreAll();
         Logs = new CapturingLogSink();
         var log = new Log();
         log.AddSink(Logs);

@@ -59,6 +59,10 @@ public sealed class ParticleEffect : Component, IDrawable
     /// <summary>Live particles are never more than this; emission beyond it is dropped.</summary>
     public int MaxParticles { get; set; } = DefaultMaxParticles;
 
+    /// <summary>World height below which a particle ends at once (a stream that ends in a glass);
+    /// not a number, the default, lets particles fall as far as they live.</summary>
+    public float EndBelowY { get; set; } = float.NaN;
+
     /// <summary>Higher orders draw over lower ones of the same scene.</summary>
     public int SortingOrder { get; set; }
 
@@ -154,6 +158,11 @@ public sealed class ParticleEffect : Component, IDrawable
             velocity *= keep;
             p.Velocity = velocity;
             p.Position += new Vector3(velocity * seconds, 0);
+            if (WorldPositionOf(p).Y < EndBelowY)
+            {
+                continue;
+            }
+
             p.Rotation += p.Spin * seconds;
 
             float life = p.Age / p.Lifetime;

@@ -20,4 +20,8 @@ public enum ParticleKind
 
     /// <summary>A fast, straight stream of pale puffs, as from a fan.</summary>
     Air,
+
+    /// <summary>A narrow, close stream of white drops that takes the effect's tint as its own colour:
+    /// something poured from a spout.</summary>
+    Pour,
 }

@@ -117,6 +117,24 @@ public sealed record ParticleLook
             FadeStart = 0.4f,
             SpawnRadius = 0.1f,
         },
+        [ParticleKind.Pour] = new()
+        {
+            SpriteId = "common/particle",
+            Colors = Hex("#ffffff", "#f4f4f4"),
+            MinSpeed = 1.2f,
+            MaxSpeed = 1.4f,
+            Spread = 3f,
+            Gravity = 9f,
+            Drag = 0f,
+            MinLifetime = 0.8f,
+            MaxLifetime = 0.9f,
+            MinSize = 0.09f,
+            MaxSize = 0.11f,
+            EndSizeFactor = 0.9f,
+            Spin = 0f,
+            FadeStart = 1f,
+            SpawnRadius = 0.01f,
+        },
     };
 
     /// <summary>The art id of every particle's picture, such as "common/confetti".</summary>

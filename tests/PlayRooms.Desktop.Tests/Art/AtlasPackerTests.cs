@@ -94,8 +94,16 @@ public sealed class AtlasPackerTests
         var pages = Enumerable.Range(0, packer.PageCount).Select(_ => new RasterImage(128, 128, new byte[128 * 128 * 4])).ToArray();
         foreach (var (id, image) in images)
         {
+            // Copied in two bands, as large pictures go to the GPU.
             var region = regions[id];
-            AtlasPacker.CopyWithExtrudedEdges(image, pages[region.Page].Pixels, 128, region.X - P, region.Y - P);
+            int cellWidth = image.Width + (2 * P), cellHeight = image.Height + (2 * P), half = cellHeight / 2;
+            var cell = new byte[cellWidth * cellHeight * 4];
+            AtlasPacker.CopyPaddedRows(image, cell, -P, half - P);
+            AtlasPacker.CopyPaddedRows(image, cell.AsSpan(half * cellWidth * 4), half - P, cellHeight - P);
+            for (int row = 0; row < cellHeight; row++)
+            {
+                cell.AsSpan(row * cellWidth * 4, cellWidth * 4).CopyTo(pages[region.Page].Pixels.AsSpan((((region.Y - P + row) * 128) + region.X - P) * 4));
+            }
         }
 
         foreach (var (id, image) in images)

@@ -65,7 +65,8 @@ public sealed class HostileArtTests : IDisposable
         }
 
         RasterImage image = Rasterizer().Rasterize(Art("local.svg",
-            Svg + $"<image href=\"file://{secret}\" width=\"40\" height=\"40\"/><image xlink:href=\"{secret}\" width=\"40\" height=\"40\"/><rect width=\"4\" height=\"4\" fill=\"#00f\"/></svg>"), 40, 40);
+            Svg + $"<image href=\"file://{secret}\" width=\"40\" height=\"40\"/><image xlink:href=\"file://{secret}\" width=\"40\" height=\"40\"/>"
+            + $"<image xlink:href=\"{secret}\" width=\"40\" height=\"40\"/><rect width=\"4\" height=\"4\" fill=\"#00f\"/></svg>"), 40, 40);
 
         Assert.False(image.IsPlaceholder);
         Assert.Equal((0, 0, 255, 255), image.PixelAt(1, 1));

@@ -22,6 +22,7 @@ public sealed class CommandLineTests
         [
             "--scene", "Showcase", "--data-dir", "/tmp/rooms", "--screenshot", "/tmp/s.png", "--after", "2.5",
             "--offline", "--window", "1600x900", "--fullscreen", "--uncapped", "--report-fps", "--ads-fail-loads", "--ads-fail-shows",
+            "--dev", "--dump-scene", "4.DinnerTime",
         ]);
 
         Assert.Null(error);
@@ -40,6 +41,8 @@ public sealed class CommandLineTests
                 ReportFrameRate = true,
                 AdsFailLoads = true,
                 AdsFailShows = true,
+                Dev = true,
+                DumpScene = "4.DinnerTime",
             },
             options);
     }
@@ -90,6 +93,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--window", "10x10" }, "not '10x10'")]
     [InlineData(new[] { "--window", "-1440x960" }, "not '-1440x960'")]
     [InlineData(new[] { "--window" }, "--window needs a size")]
+    [InlineData(new[] { "--dump-scene" }, "--dump-scene needs a scene name")]
     [InlineData(new[] { "--dump-frame" }, "--dump-frame needs a folder")]
     [InlineData(new[] { "--dump-frame", "/tmp/frame" }, "--dump-frame only goes with --screenshot")]
     public void MistakesAreExplainedNotThrown(string[] args, string expected)

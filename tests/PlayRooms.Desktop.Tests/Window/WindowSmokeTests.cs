@@ -63,6 +63,21 @@ public sealed class WindowSmokeTests : IDisposable
     }
 
     [WindowFact]
+    public void DevModeOutlinesTheColliders()
+    {
+        string plain = Path.Combine(folder, "plain.png");
+        string dev = Path.Combine(folder, "dev.png");
+
+        var withoutDev = GameProcess.Run(["--scene", "4.DinnerTime", "--data-dir", folder, "--offline", "--screenshot", plain, "--after", "0.5"]);
+        var withDev = GameProcess.Run(["--scene", "4.DinnerTime", "--data-dir", folder, "--offline", "--dev", "--screenshot", dev, "--after", "0.5"]);
+
+        Assert.Equal((0, 0), (withoutDev.ExitCode, withDev.ExitCode));
+        using var plainPicture = SKBitmap.Decode(plain);
+        using var devPicture = SKBitmap.Decode(dev);
+        Assert.True(OutlinePixels(devPicture) > OutlinePixels(plainPicture) + 2000, $"{OutlinePixels(devPicture)} outline pixels with --dev, {OutlinePixels(plainPicture)} without");
+    }
+
+    [WindowFact]
     public void AWindowAskedLargerThanTheScreenOpensAtTheScreensSize()
     {
         string shot = Path.Combine(folder, "huge.png");
@@ -73,6 +88,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("is larger than the screen", output);
         using var picture = SKBitmap.Decode(shot);
         Assert.True(picture.Height < 4320 && picture.Width < 6480, $"the picture is {picture.Width}x{picture.Height}, as large as the window asked for");
+    }
+
+    /// <summary>Pixels of the trigger outlines' magenta.</summary>
+    private static int OutlinePixels(SKBitmap picture)
+    {
+        int count = 0;
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var pixel = picture.GetPixel(x, y);
+                count += pixel.Red > 230 && pixel.Green < 40 && pixel.Blue > 170 ? 1 : 0;
+            }
+        }
+
+        return count;
     }
 
     private static int DistinctColours(SKBitmap picture)

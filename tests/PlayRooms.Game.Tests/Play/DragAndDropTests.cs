@@ -31,6 +31,30 @@ public class DragAndDropTests
         Assert.False(PlayRoom.Ground(room.Toy).isGrounded);
     }
 
+    [Theory]
+    [InlineData(30, 0)]
+    [InlineData(-30, 0)]
+    [InlineData(0, 30)]
+    [InlineData(25, 25)]
+    public void AThingCarriedPastAnEdgeOfThePictureStaysInSightAndLandsInsideTheRoom(float x, float y)
+    {
+        var screen = room.Engine.Input.ScreenSize;
+        var camera = Camera.Main(room.Engine);
+        var pictureMin = Camera.ScreenToWorld(camera, Vector2.Zero, screen);
+        var pictureMax = Camera.ScreenToWorld(camera, screen, screen);
+
+        room.Press(PlayRoom.Middle(room.Toy));
+        room.MoveTo(new Vector2(x, y));
+        var carried = PlayRoom.Flat(room.Toy);
+        room.Release();
+        room.Seconds(3);
+
+        Assert.InRange(carried.X, pictureMin.X, pictureMax.X);
+        Assert.InRange(carried.Y, pictureMin.Y, pictureMax.Y);
+        Assert.True(PlayRoom.Ground(room.Toy).isGrounded);
+        Assert.InRange(room.Toy.Position.X, PlayRoom.Left, PlayRoom.Right);
+    }
+
     [Fact]
     public void AnItemCaughtInMidFallIsHeldStillAndDroppedAgainFromRest()
     {

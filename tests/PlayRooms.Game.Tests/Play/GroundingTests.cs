@@ -43,6 +43,27 @@ public class GroundingTests
     }
 
     [Theory]
+    [InlineData(7.6f, 6.45f, false)]
+    [InlineData(-7.6f, -6.45f, false)]
+    [InlineData(7.6f, 6.45f, true)]
+    public void AThingPushedOutOfATopPastASideComesBackInsideAndStaysThere(float letGoX, float blockX, bool inAColliderGroup)
+    {
+        // A tall solid block just inside the side: the side check puts the toy into it, and the block
+        // pushes it out again, away from the room. A block of a collider group takes the toy as its child.
+        var group = inAColliderGroup ? room.Canvas.CreateChild(PlayNames.Colliders) : null;
+        room.AddScenery("Block by the wall", new Vector2(blockX, -1.5f), new Vector2(0.6f, 2.5f), trigger: false, parent: group);
+        room.DropAt(room.Toy, new Vector2(letGoX, -2));
+
+        room.Seconds(0.5);
+        var landed = room.Toy.Position;
+        room.Seconds(1);
+
+        Assert.True(PlayRoom.Ground(room.Toy).isGrounded);
+        Assert.InRange(room.Toy.Position.X, PlayRoom.Left, PlayRoom.Right);
+        Assert.Equal(landed, room.Toy.Position);
+    }
+
+    [Theory]
     [InlineData(1f, false)]
     [InlineData(-3f, false)]
     [InlineData(0.9f, true)]

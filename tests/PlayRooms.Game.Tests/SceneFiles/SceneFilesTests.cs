@@ -49,6 +49,32 @@ public class SceneFilesTests
             engine.Services.Get<SceneTable>()!.Names);
     }
 
+    [Fact]
+    public void LoadingASceneAgainReadsItsFileAgainSoAnEditIsSeenWithoutRestarting()
+    {
+        string assets = Directory.CreateTempSubdirectory("playrooms-reload-").FullName;
+        try
+        {
+            string file = Path.Combine(assets, SceneRegistry.FolderName, "Room" + SceneRegistry.FileExtension);
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllText(file, """{ "objects": [{ "name": "Table", "at": [1, 2] }] }""");
+            var host = new HeadlessHost();
+            SceneRegistry.Register(host.Engine, assets);
+            host.Engine.Scenes.LoadNow("Room");
+
+            File.WriteAllText(file, """{ "objects": [{ "name": "Table", "at": [3, 4] }, { "name": "Chair" }] }""");
+            host.Engine.Scenes.Load(host.Engine.Scenes.ActiveSceneName);
+            host.Frame();
+
+            Assert.Equal(["Table", "Chair"], host.Engine.Scenes.Loaded.Single().Roots.Select(r => r.Name));
+            Assert.Equal(new System.Numerics.Vector3(3, 4, 0), host.Engine.FindByName("Table")!.LocalPosition);
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
+
     /// <summary>Every error logged while each registered scene of <paramref name="assetsFolder"/> is built, by scene.</summary>
     private static Dictionary<string, List<string>> Problems(string assetsFolder)
     {

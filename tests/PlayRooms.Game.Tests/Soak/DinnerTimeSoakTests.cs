@@ -1,3 +1,4 @@
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.UI;
 
@@ -14,7 +15,14 @@ public class DinnerTimeSoakTests
     {
         var room = new DinnerRoom();
         var watch = new RoomWatch(room.Host);
-        var buttons = room.Host.Engine.FindObjectsOfType<Button>();
+        var buttons = RoomMonkey.RoomButtons(room.Host).ToList();
+
+        // The soak plays inside the room: its way out would end the visit (the shell's tests take it).
+        foreach (var home in room.Host.Engine.FindObjectsOfType<HomeButton>())
+        {
+            home.GetComponent<Button>()!.Enabled = false;
+        }
+
         var monkey = new RoomMonkey(room.Host, seed, watch.AfterFrame);
         int frames = SoakLength.Frames;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Play;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
@@ -8,7 +9,8 @@ namespace PlayRooms.Game.Tests.Soak;
 
 /// <summary>
 /// A seeded child at the screen: taps and drags at random points, grabs whatever items and
-/// characters the room holds, and taps every button of the room in turn, one frame at a time.
+/// characters the room holds, and taps every button of the room in turn (all but the home button,
+/// which would end the visit), one frame at a time.
 /// Positions are screen pixels from the bottom-left; the room is found anew before every gesture,
 /// so things the room makes while it is played are played with too.
 /// </summary>
@@ -47,7 +49,7 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
     {
         if (buttonsToTap.Count == 0)
         {
-            foreach (var b in host.Engine.FindObjectsOfType<Button>().OrderBy(_ => random.Next()))
+            foreach (var b in RoomButtons(host).OrderBy(_ => random.Next()))
             {
                 buttonsToTap.Enqueue(b);
             }
@@ -66,6 +68,10 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
 
         return Tap(RandomPoint());
     }
+
+    /// <summary>The room's buttons but its way out: the home button would end the visit.</summary>
+    public static IEnumerable<Button> RoomButtons(HeadlessHost host) =>
+        host.Engine.FindObjectsOfType<Button>().Where(b => b.GetComponent<HomeButton>() is null);
 
     private int Tap(Vector2 at)
     {

@@ -68,6 +68,35 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void APouredStreamTakesItsTintAsItsColourAndEndsAtItsEndHeight()
+    {
+        var orange = Color.FromHex("#ffb347");
+        var effect = NewEffect(ParticleKind.Pour, e =>
+        {
+            e.Tint = orange;
+            e.Direction = 270;
+            e.Rate = 60;
+            e.Looping = true;
+            e.EndBelowY = -0.5f;
+        });
+        effect.Object.Position = new Vector3(1, 0, 0);
+        effect.Play();
+        var lowest = float.PositiveInfinity;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            host.Frame();
+            foreach (var p in effect.Particles)
+            {
+                lowest = MathF.Min(lowest, effect.WorldPositionOf(p).Y);
+                Assert.InRange(p.Color.R, orange.R * 0.9f, orange.R + 0.001f);
+                Assert.InRange(p.Color.B, orange.B * 0.9f, orange.B + 0.001f);
+            }
+        }
+
+        Assert.InRange(lowest, -0.5f, -0.4f);
+    }
+
+    [Fact]
     public void ANonLoopingStreamStopsEmittingAfterItsDuration()
     {
         var effect = NewEffect(ParticleKind.Confetti, e =>

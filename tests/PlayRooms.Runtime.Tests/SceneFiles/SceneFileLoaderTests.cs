@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
@@ -51,6 +52,27 @@ public class SceneFileLoaderTests
     }
 
     [Fact]
+    public void AnimationsAreNamedForClipPlayersAndStateAnimatorsAndPlayOnTheirObjects()
+    {
+        using var world = new SceneFileWorld().Build("""
+            {
+              "objects": [
+                { "name": "Flag", "components": [{ "type": "ClipPlayer", "Clips": ["Wave"] }] },
+                { "name": "Sign", "components": [{ "type": "StateAnimator", "States": ["Wave"] }] }
+              ]
+            }
+            """);
+
+        Assert.Empty(world.Reports);
+        var player = world.Get("Flag").GetComponent<ClipPlayer>()!;
+        Assert.Same(SceneFileWorld.Wave, Assert.Single(player.Clips));
+        player.Play("Wave");
+        world.Host.Step(0.5);
+        Assert.Equal(30f, world.Get("Flag").LocalRotation, 1);
+        Assert.Equal(30f, world.Get("Sign").LocalRotation, 1);
+    }
+
+    [Fact]
     public void APresetsComponentsTakeTheObjectsSettingsForTheSameComponent()
     {
         using var world = new SceneFileWorld().Build("""
@@ -99,6 +121,7 @@ public class SceneFileLoaderTests
     [InlineData("""{ "name": "Broken", "components": [{ "type": "Gadget", "partner": "Nobody" }] }""", "objects[1](Broken).components[0](Gadget).partner", "no object 'Nobody' near 'Broken'")]
     [InlineData("""{ "name": "Broken", "components": [{ "type": "Gadget", "partnerImage": "/Machine" }] }""", "objects[1](Broken).components[0](Gadget).partnerImage", "'/Machine' has no Image")]
     [InlineData("""{ "name": "Broken", "components": [{ "type": "Gadget", "sound": "bang" }] }""", "objects[1](Broken).components[0](Gadget).sound", "unknown sound id 'bang'")]
+    [InlineData("""{ "name": "Broken", "components": [{ "type": "ClipPlayer", "Clips": ["Dance"] }] }""", "objects[1](Broken).components[0](ClipPlayer).Clips[0]", "unknown animation 'Dance'")]
     [InlineData("""{ "name": "Broken", "onClick": [{ "call": "Gadget.Secret", "target": "/Machine" }] }""", "objects[1](Broken).onClick[0].call", "Gadget.Secret is not a public operation")]
     [InlineData("""{ "name": "Broken", "onClick": [{ "call": "Gadget.Total", "target": "/Machine" }] }""", "objects[1](Broken).onClick[0].call", "Gadget.Total is not an operation of the component")]
     [InlineData("""{ "name": "Broken", "onClick": [{ "call": "Gadget.PressWith", "target": "/Machine" }] }""", "objects[1](Broken).onClick[0].call", "Gadget.PressWith has no public form taking no argument")]

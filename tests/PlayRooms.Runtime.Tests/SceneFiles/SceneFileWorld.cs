@@ -1,4 +1,5 @@
 using System.Numerics;
+using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
@@ -11,7 +12,7 @@ namespace PlayRooms.Runtime.Tests.SceneFiles;
 
 /// <summary>A headless engine that builds one scene file written by the test, with two kinds
 /// ("box", an image of "side" units, and "lamp", a box that needs a "bulb" art id), the art
-/// "lamp/on" and "lamp/off", and the sound "pop".</summary>
+/// "lamp/on" and "lamp/off", the sound "pop" and the animation "Wave".</summary>
 internal sealed class SceneFileWorld : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("playrooms-scene-files-").FullName;
@@ -36,8 +37,13 @@ internal sealed class SceneFileWorld : IDisposable
         });
         Kinds.AddLayer("Things", 9);
         Kinds.AddClip(new AudioClip("pop", 0.25f));
+        Kinds.AddAnimation(Wave);
         Loader = new SceneFileLoader(Kinds, name => Path.Combine(folder, name + ".json"));
     }
+
+    /// <summary>The one animation files may name.</summary>
+    public static readonly AnimationClip Wave = new AnimationClip("Wave", 1f, loop: true)
+        .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.5f, 30f), (1f, 0f));
 
     public HeadlessHost Host { get; } = new();
 

@@ -24,4 +24,15 @@ public static class MachineKit
         });
         return image;
     }
+
+    /// <summary>An invisible picture of <paramref name="size"/> canvas units round the middle of
+    /// <paramref name="target"/>'s picture that takes its touches: a hit area larger than the picture.</summary>
+    public static Image AddHitArea(SceneObject target, Vector2 size)
+    {
+        var rect = target.GetComponent<RectTransform>();
+        var middle = rect is null ? Vector2.Zero : (rect.LocalMin + rect.LocalMax) / 2;
+        var hit = SceneKit.AddImage(target, "Hit area", middle.X, middle.Y, size.X, size.Y);
+        hit.Color = Color.White.WithAlpha(0);
+        return hit;
+    }
 }

@@ -16,7 +16,8 @@ namespace PlayRooms.Game.Scenes.Kit;
 /// thing), "area" (an empty object, with a "trigger" box when given), "surface" (a top that catches
 /// falling things), "seat", "bin", "keepOut", "floor", "tapButton" and "dragAndDrop". Kinds that
 /// take a "trigger" [w, h] give the object a trigger box rising from its place, or from
-/// "triggerLift" when given.
+/// "triggerLift" when given; "scenery" and "tapButton" take a "hit" [w, h], a hit area round the
+/// picture's middle larger than the picture.
 /// </summary>
 public static class PlaySpaceKinds
 {
@@ -31,7 +32,7 @@ public static class PlaySpaceKinds
     public static void AddTo(SceneKinds kinds)
     {
         kinds.Add("part", Part);
-        kinds.Add("scenery", args => Trigger(args, Scenery(args).Object));
+        kinds.Add("scenery", args => Trigger(args, Hit(args, Scenery(args).Object)));
         kinds.Add("floorShadow", args =>
             PlaySpaceKit.AddFloorShadow(CommonKinds.Parent(args), args.Name, args.ArtById(ShadowArt, "width"), args.At.X, args.At.Y, args.Required<float>("width")).Object);
         kinds.Add("item", Item);
@@ -42,7 +43,7 @@ public static class PlaySpaceKinds
         kinds.Add("keepOut", KeepOut);
         kinds.Add("floor", Floor);
         kinds.Add("tapButton", args =>
-            Trigger(args, MachineKit.AddTapButton(CommonKinds.Parent(args), args.Name, args.Art("art"), args.At.X, args.At.Y, args.Number("size", 1f)).Object));
+            Trigger(args, Hit(args, MachineKit.AddTapButton(CommonKinds.Parent(args), args.Name, args.Art("art"), args.At.X, args.At.Y, args.Number("size", 1f)).Object)));
         kinds.Add("dragAndDrop", DragAndDrop);
     }
 
@@ -170,6 +171,18 @@ public static class PlaySpaceKinds
     }
 
     private static SceneObject Corner(SceneObject parent, string name, Vector2 at) => PlaySpaceKit.AddPoint(parent, name, at.X, at.Y);
+
+    /// <summary>A "hit" [w, h] gives a picture that is tapped a hit area of that size round its middle,
+    /// larger than the picture, so small fingers find it.</summary>
+    private static SceneObject Hit(KindArgs args, SceneObject target)
+    {
+        if (args.Has("hit"))
+        {
+            MachineKit.AddHitArea(target, args.Pair("hit", Vector2.Zero));
+        }
+
+        return target;
+    }
 
     private static SceneObject Trigger(KindArgs args, SceneObject target)
     {

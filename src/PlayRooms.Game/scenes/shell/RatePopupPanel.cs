@@ -15,7 +15,7 @@ namespace PlayRooms.Game.Scenes.Shell;
 /// scene's buttons from being pressed, a white card with a row of stars, a question for the grown-up
 /// and three buttons. Canvas units, centred on the picture.
 /// </summary>
-internal sealed class RatePopupPanel
+internal sealed class RatePopupPanel : IRatePopupCard
 {
     public const string RootName = "Rate popup";
     public const string RateButtonName = "Rate button";

@@ -68,6 +68,27 @@ public static class ShellKit
         return image;
     }
 
+    /// <summary>Where the home button's middle is, in canvas units: the top-left corner, just below the ad banner.</summary>
+    public static readonly Vector2 HomeButtonPlace = new(-735, 355);
+
+    /// <summary>The home button's size as a share of its art: 120 canvas units across.</summary>
+    public const float HomeButtonScale = 0.75f;
+
+    public const string HomeButtonName = "Home button";
+
+    /// <summary>The house button on <paramref name="canvas"/>, in its top-left corner, which (and the back key) goes
+    /// through the loading screen to the scene numbered <paramref name="index"/>.</summary>
+    public static HomeButton AddHomeButton(SceneObject canvas, int index)
+    {
+        HomeButton? home = null;
+        var button = AddPictureButton(canvas, HomeButtonName, SceneKit.Art(canvas.Scene, "shell/home_button"),
+            HomeButtonPlace.X, HomeButtonPlace.Y, HomeButtonScale);
+        button.Object.GetComponent<Button>()!.AddListener(() => home!.GoHome());
+        home = button.Object.AddComponent<HomeButton>();
+        home.sceneIndex = index;
+        return home;
+    }
+
     /// <summary>A label in the shell's look: white letters with a dark outline.</summary>
     public static Text AddCaption(SceneObject parent, string name, string value, float x, float y, float width, float fontSize)
     {

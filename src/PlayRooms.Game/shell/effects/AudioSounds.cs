@@ -12,6 +12,11 @@ public sealed class AudioSounds : Component
     /// <summary>The current scene's table, set when its object is created.</summary>
     public static AudioSounds? instance;
 
+    static AudioSounds() => LaunchDefaults.Register(() =>
+    {
+        instance = null;
+    });
+
     public AudioClip button1 = ShellClips.Button1;
 
     public AudioClip matchcard = ShellClips.MatchCard;

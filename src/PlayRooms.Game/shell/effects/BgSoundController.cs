@@ -14,6 +14,11 @@ public sealed class BgSoundController : Component
     /// <summary>The surviving music object.</summary>
     public static BgSoundController? instance;
 
+    static BgSoundController() => LaunchDefaults.Register(() =>
+    {
+        instance = null;
+    });
+
     protected override void Awake()
     {
         if (instance is { IsDestroyed: false } && instance != this)

@@ -26,6 +26,11 @@ public sealed class ScreenFader : Component
     /// <summary>The fader of the current scene, set when its object is created.</summary>
     public static ScreenFader? instance;
 
+    static ScreenFader() => LaunchDefaults.Register(() =>
+    {
+        instance = null;
+    });
+
     public Sprite? FadingTexture;
 
     public float FadingSpeed = DefaultFadingSpeed;

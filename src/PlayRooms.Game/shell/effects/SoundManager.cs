@@ -12,6 +12,11 @@ public sealed class SoundManager : Component
     /// <summary>The current scene's effect player, set when its object is created.</summary>
     public static SoundManager? instance;
 
+    static SoundManager() => LaunchDefaults.Register(() =>
+    {
+        instance = null;
+    });
+
     public AudioSource? effectSource;
 
     public AudioSource? loopSource;

@@ -13,7 +13,8 @@ public sealed class HomeButton : Component
 {
     public int sceneIndex = SceneIndex.SelectionIndex;
 
-    /// <summary>The loader that leaves the room; the one on this object or in the scene when unset.</summary>
+    /// <summary>The loader that leaves the room; when unset, the one on this object or in the scene, or
+    /// else one of its own.</summary>
     public LoadScene? loader;
 
     private Button? button;
@@ -21,13 +22,8 @@ public sealed class HomeButton : Component
     /// <summary>Bound to the home button: leaves the room.</summary>
     public void GoHome()
     {
-        loader ??= GetComponent<LoadScene>() ?? FindAnyObjectOfType<LoadScene>();
-        if (loader is null)
-        {
-            Log.Error($"HomeButton on '{Name}' finds no LoadScene in the scene; it cannot leave the room");
-            return;
-        }
-
+        // A room whose other buttons change no scene has no loader of its own: the home button brings one.
+        loader ??= GetComponent<LoadScene>() ?? FindAnyObjectOfType<LoadScene>() ?? Object.AddComponent<LoadScene>();
         loader.LoadingScreenActivate(sceneIndex);
     }
 

@@ -1,4 +1,3 @@
-using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
@@ -29,7 +28,7 @@ public sealed class InGameRatePopup : IRatePopup
     public const int EventsBeforeAsking = 2;
 
     private readonly Engine engine;
-    private RatePopupPanel? panel;
+    private IRatePopupCard? panel;
     private bool askedThisRun;
 
     public InGameRatePopup(Engine engine, string storeLink)
@@ -66,14 +65,15 @@ public sealed class InGameRatePopup : IRatePopup
             return false;
         }
 
-        if (engine.Services.Get<ISpriteCatalog>() is not { } art || OpenScene() is not { } scene)
+        if (engine.Services.Get<ISpriteCatalog>() is not { } art || engine.Services.Get<IRatePopupCards>() is not { } cards
+            || OpenScene() is not { } scene)
         {
-            engine.Log.Error("The rate popup has no art or no open scene to show in; it asks another time");
+            engine.Log.Error("The rate popup has no art, no card or no open scene to show in; it asks another time");
             return false;
         }
 
         askedThisRun = true;
-        panel = RatePopupPanel.Open(scene, art, this);
+        panel = cards.Open(scene, art, this);
         return true;
     }
 

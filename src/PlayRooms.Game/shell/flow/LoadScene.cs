@@ -19,6 +19,11 @@ public sealed class LoadScene : Component
     /// <summary>The scene <see cref="LoadRequireScene"/> loads; kept for the whole run of the app.</summary>
     public static string? _sceneName;
 
+    static LoadScene() => LaunchDefaults.Register(() =>
+    {
+        _sceneName = null;
+    });
+
     private string? leavingFor;
 
     /// <summary>Opens the loading screen, which then goes to the scene numbered <paramref name="ind"/>

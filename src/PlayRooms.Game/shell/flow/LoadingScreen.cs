@@ -32,7 +32,13 @@ public sealed class LoadingScreen : Component
     public static int _sceneIndex;
 
     /// <summary>Counts the loading screens of this run, from 1; its parity alone decides the ad attempt.</summary>
-    public static int adCounter = 1;
+    public static int adCounter;
+
+    static LoadingScreen() => LaunchDefaults.Register(() =>
+    {
+        _sceneIndex = 0;
+        adCounter = 1;
+    });
 
     public Image? fillBar;
 

@@ -11,6 +11,11 @@ public sealed class DisableButtons : Component
     /// <summary>The current scene's marker, set at start.</summary>
     public static DisableButtons? instance;
 
+    static DisableButtons() => LaunchDefaults.Register(() =>
+    {
+        instance = null;
+    });
+
     public SceneObject? uiPanel;
 
     protected override void OnValidate()

@@ -31,6 +31,11 @@ public sealed class MainMenu : Component
     /// <summary>An exit dialog or privacy-policy panel is open; the privacy panel writes it too.</summary>
     public static bool isPanelActive;
 
+    static MainMenu() => LaunchDefaults.Register(() =>
+    {
+        isPanelActive = false;
+    });
+
     /// <summary>The exit dialog; its first child is the box that scales in and out.</summary>
     public SceneObject? exitPanel;
 

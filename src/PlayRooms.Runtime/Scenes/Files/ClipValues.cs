@@ -14,7 +14,9 @@ namespace PlayRooms.Runtime.Scenes.Files;
 ///   "events": [{ "time": 0, "call": "Lock" }] }
 /// </code>
 /// A path names a child of the animated object by names ("Arm/Hand"); left out, it is the object
-/// itself. Every mistake is reported at its place in the file and the clip is left out.
+/// itself. A text instead names a clip the game registered with <see cref="SceneKinds.AddAnimation"/>
+/// ("Radio dance"), for clips whose keys come from the game's own numbers. Every mistake is
+/// reported at its place in the file and the clip is left out.
 /// </summary>
 internal static class ClipValues
 {
@@ -22,9 +24,20 @@ internal static class ClipValues
 
     public static AnimationClip? Read(BuildContext context, NodeScope scope, JsonElement value, string path)
     {
+        if (value.ValueKind == JsonValueKind.String)
+        {
+            if (context.Kinds.TryGetAnimation(value.GetString()!, out var named))
+            {
+                return named;
+            }
+
+            context.Report(scope, path, $"unknown animation '{value.GetString()}'");
+            return null;
+        }
+
         if (value.ValueKind != JsonValueKind.Object)
         {
-            context.Report(scope, path, $"wants a clip like {{\"name\": \"Tip\", \"length\": 1}}, got {SettingValues.Describe(value)}");
+            context.Report(scope, path, $"wants a clip like {{\"name\": \"Tip\", \"length\": 1}} or the name of one the game knows, got {SettingValues.Describe(value)}");
             return null;
         }
 

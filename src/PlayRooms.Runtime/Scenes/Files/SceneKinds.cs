@@ -1,3 +1,4 @@
+using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 
@@ -5,8 +6,8 @@ namespace PlayRooms.Runtime.Scenes.Files;
 
 /// <summary>
 /// What a scene file may name beyond plain objects and components: the kinds its objects can be,
-/// the scene setups it can ask for, the layers by name, the components by their class names and the
-/// sounds by id. The game fills one at start and hands it to the <see cref="SceneFileLoader"/>.
+/// the scene setups it can ask for, the layers by name, the components by their class names, the
+/// sounds by id and the animations by name. The game fills one at start and hands it to the <see cref="SceneFileLoader"/>.
 /// </summary>
 public sealed class SceneKinds
 {
@@ -15,6 +16,7 @@ public sealed class SceneKinds
     private readonly Dictionary<string, int> layers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Type?> components = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AnimationClip> animations = new(StringComparer.Ordinal);
 
     /// <summary>The kind of an object that names none: an empty object at its place.</summary>
     public const string PlainKind = "object";
@@ -36,6 +38,9 @@ public sealed class SceneKinds
     /// <summary>Every sound a file may give an audio source or a setting, by its id.</summary>
     public void AddClip(AudioClip clip) => clips[clip.Id] = clip;
 
+    /// <summary>Every animation a file may give a clip player or a state animator, by its name.</summary>
+    public void AddAnimation(AnimationClip animation) => animations[animation.Name] = animation;
+
     /// <summary>Makes every concrete component class of <paramref name="assembly"/> known by its
     /// class name; a name two classes share is known as ambiguous.</summary>
     public void AddComponentsOf(System.Reflection.Assembly assembly)
@@ -56,6 +61,8 @@ public sealed class SceneKinds
     internal bool TryGetLayer(string name, out int layer) => layers.TryGetValue(name, out layer);
 
     internal bool TryGetClip(string id, out AudioClip clip) => clips.TryGetValue(id, out clip!);
+
+    internal bool TryGetAnimation(string name, out AnimationClip animation) => animations.TryGetValue(name, out animation!);
 
     /// <summary>The component class called <paramref name="name"/>; null with a reason when there is none or more than one.</summary>
     internal Type? ComponentType(string name, out string problem)

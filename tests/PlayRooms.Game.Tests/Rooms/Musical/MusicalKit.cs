@@ -1,9 +1,8 @@
 using System.Numerics;
 using PlayRooms.Game.Rooms.Musical;
 using PlayRooms.Game.Rooms.Props;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Scenes.Kit;
-using PlayRooms.Game.Scenes.Rooms;
+using PlayRooms.Game.Scenes.Rooms.Musical;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
@@ -76,13 +75,7 @@ internal sealed class MusicalKit
 
     public AudioSource DrumMusic => Night.drum!.GetComponent<AudioSource>()!;
 
-    /// <summary>The clip ids of the voices playing now at a volume above 0, with their volumes.</summary>
-    public Dictionary<string, float> Heard() =>
-        Host.Audio.Calls
-            .Where(c => c.Kind == AudioCallKind.Start)
-            .Select(c => (c.ClipId, Volume: Host.Audio.VolumeOf(c.Voice)))
-            .Where(v => v.Volume > 0)
-            .ToDictionary(v => v.ClipId, v => v.Volume!.Value);
+    public Dictionary<string, float> Heard() => AudibleVoices.Of(Host);
 
     private static CustumSpriteAnimation Animation(SceneObject parent, string name, bool wanted = false)
     {

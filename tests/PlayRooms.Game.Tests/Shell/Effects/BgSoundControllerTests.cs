@@ -13,8 +13,6 @@ public class BgSoundControllerTests
 
     private readonly HeadlessHost host = new();
 
-    public BgSoundControllerTests() => BgSoundController.instance = null;
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -59,9 +59,9 @@ public class ShellScenesTests
     [Theory]
     [InlineData(3, false)]
     [InlineData(4, false)]
-    [InlineData(5, true)]
+    [InlineData(5, false)]
     [InlineData(6, false)]
-    [InlineData(7, true)]
+    [InlineData(7, false)]
     public void EveryRoomPictureOfTheSelectionOpensItsRoomAndItsHomeButtonLeadsBack(int index, bool unfinished)
     {
         var world = new ShellWorld().Open(SceneIndex.Selection);
@@ -81,6 +81,7 @@ public class ShellScenesTests
 
     [Theory]
     [InlineData(3)]
+    [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
     [InlineData(7)]

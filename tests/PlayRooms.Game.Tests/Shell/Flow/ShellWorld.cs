@@ -15,24 +15,13 @@ namespace PlayRooms.Game.Tests.Shell.Flow;
 
 /// <summary>
 /// One launch of the game, headless: every scene registered, the real art of the repository, a
-/// recording analytics service and ad network. A new world over the same store is the next launch of the app, so
-/// it puts the fields that live for one run back to their launch values.
+/// recording analytics service and ad network. A new world over the same store is the next launch of the app:
+/// its headless host puts the fields that live for one run back to their launch values.
 /// </summary>
 internal sealed class ShellWorld
 {
     public ShellWorld(IKeyValueStore? store = null)
     {
-        LoadingScreen.adCounter = 1;
-        LoadingScreen._sceneIndex = 0;
-        LoadScene._sceneName = null;
-        MainMenu.isPanelActive = false;
-        DisableButtons.instance = null;
-        BgSoundController.instance = null;
-        SoundManager.instance = null;
-        AudioSounds.instance = null;
-        MobAdsNetwork.instance = null;
-        AdsConsent.isFirstTime = true;
-
         Store = store ?? new MemoryKeyValueStore();
         Host = new HeadlessHost(Store);
         foreach (string site in GameLinkHosts.All)

@@ -1,6 +1,6 @@
 using PlayRooms.Runtime.Animation;
 
-namespace PlayRooms.Game.Scenes.Rooms;
+namespace PlayRooms.Game.Scenes.Rooms.Musical;
 
 /// <summary>
 /// How the musical night's pieces move while they play, each clip a whole number of beats of the
@@ -36,15 +36,24 @@ public static class MusicalNightClips
         .Animate(AnimatedProperty.LocalScaleX, (0f, 1.08f), (0.1f, 1f), (0.5f, 1.08f), (0.6f, 1f), (1f, 1.08f))
         .Animate(AnimatedProperty.LocalScaleY, (0f, 0.92f), (0.1f, 1f), (0.5f, 0.92f), (0.6f, 1f), (1f, 0.92f));
 
-    /// <summary>The sticks come out and beat the drum twice a beat; the skin gives a little at each hit.</summary>
+    /// <summary>Degrees the drum's left stick is turned while raised; the right one mirrors it.</summary>
+    public const float StickRaised = -110f;
+
+    /// <summary>How much further a stick turns down onto the skin.</summary>
+    public const float StickSwing = -30f;
+
+    /// <summary>The sticks come out and beat the drum, the left on the beat and the right between
+    /// beats; the skin gives a little at each hit.</summary>
     public static readonly AnimationClip DrumBeat = new AnimationClip(DrumBeatName, BeatSeconds, loop: true)
         .AnimateFlag(LeftStick, AnimatedFlag.Shown, (0f, true))
         .AnimateFlag(RightStick, AnimatedFlag.Shown, (0f, true))
-        .Animate(LeftStick, AnimatedProperty.LocalRotation, (0f, 10f), (0.125f, 40f), (0.25f, 10f), (BeatSeconds, 10f))
-        .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -10f), (0.25f, -10f), (0.375f, -40f), (BeatSeconds, -10f))
-        .Animate(AnimatedProperty.LocalScaleY, (0f, 0.94f), (0.08f, 1f), (0.25f, 0.94f), (0.33f, 1f), (BeatSeconds, 0.94f));
+        .Animate(LeftStick, AnimatedProperty.LocalRotation, (0f, StickRaised), (0.125f, StickRaised + StickSwing), (0.25f, StickRaised), (BeatSeconds, StickRaised))
+        .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -StickRaised), (0.25f, -StickRaised), (0.375f, -StickRaised - StickSwing), (BeatSeconds, -StickRaised))
+        .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.125f, 0.94f), (0.2f, 1f), (0.375f, 0.94f), (0.45f, 1f), (BeatSeconds, 1f));
 
     /// <summary>A dancing light swings its beam across the floor and back over four beats.</summary>
     public static readonly AnimationClip LightSweep = new AnimationClip(LightSweepName, 4 * BeatSeconds, loop: true)
         .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.5f, LightSwing), (1.5f, -LightSwing), (2f, 0f));
+
+    public static IReadOnlyList<AnimationClip> All => [SpeakerPulse, RadioDance, DrumBeat, LightSweep];
 }

@@ -1,6 +1,6 @@
 using PlayRooms.Runtime.Animation;
 
-namespace PlayRooms.Game.Scenes.Rooms;
+namespace PlayRooms.Game.Scenes.Rooms.Truck;
 
 /// <summary>How the party truck's arrow moves: it nudges towards the party box and back, again and again.</summary>
 public static class PartyTruckClips
@@ -17,4 +17,6 @@ public static class PartyTruckClips
 
     public static readonly AnimationClip ArrowNudge = new AnimationClip(ArrowNudgeName, NudgeSeconds, loop: true)
         .Animate(ArrowPicture, AnimatedProperty.LocalPositionX, (0f, 0f), (NudgeSeconds / 2, -NudgeDistance), (NudgeSeconds, 0f));
+
+    public static IReadOnlyList<AnimationClip> All => [ArrowNudge];
 }

@@ -1,0 +1,38 @@
+using PlayRooms.Game.Rooms.Musical;
+using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Runtime.Audio;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Rendering;
+
+namespace PlayRooms.Game.Tests.Rooms.Musical;
+
+/// <summary>The musical night built through the game's scene list, with the art of the checkout,
+/// its background music playing as the loading screen leaves it, at 0.3.</summary>
+internal sealed class MusicalNightRoom
+{
+    public MusicalNightRoom()
+    {
+        BgSoundController.instance = null;
+        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
+        SceneRegistry.Register(Host.Engine, RepoFolders.Assets);
+        Host.Engine.Scenes.LoadNow(SceneIndex.MusicalNight);
+        Host.Frame();
+        Night = Host.Engine.FindAnyObjectOfType<MusicalNight>() ?? throw new InvalidOperationException("The musical night has no MusicalNight");
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public MusicalNight Night { get; }
+
+    public AudioSource BgMusic => BgSoundController.instance!.GetComponent<AudioSource>()!;
+
+    public AudioSource RadioMusic(int index) => Night.radio[index].GetComponent<AudioSource>()!;
+
+    public Dictionary<string, float> Heard() => AudibleVoices.Of(Host);
+
+    public SceneObject Find(string name) =>
+        Host.Engine.FindByName(name) ?? throw new InvalidOperationException($"The musical night has no '{name}'");
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using PlayRooms.Game.Play;
+using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.Shell.Flow;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Physics;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Tests.SceneFiles;
+
+/// <summary>Every room as the game builds it, measured as a child's finger meets it: each button big
+/// enough to hit, none hidden under a thing that can be dragged, and a home button in the top-left
+/// corner clear of the ad banner.</summary>
+[Collection(Shell.Effects.EffectsCollection.Name)]
+public class TapTargetTests
+{
+    /// <summary>The smallest side of a button's hit area, in canvas units.</summary>
+    public const float SmallestButton = 120f;
+
+    /// <summary>Canvas units under the ad banner at the top of every scene.</summary>
+    public const float BannerHeight = 110f;
+
+    public static TheoryData<string> Rooms() =>
+        [.. new ShellWorld().Table.Names.Skip(SceneIndex.FirstRoomIndex)];
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EveryButtonOfARoomIsBigEnoughAndNoDraggableThingStartsOverIt(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+        world.Host.Frame(2);
+        var buttons = world.Engine.FindObjectsOfType<Button>().Where(b => b.IsActiveAndEnabled && b.Interactable).ToList();
+        var things = world.Engine.FindObjectsOfType<GroundDetect>()
+            .Where(g => g.GetComponent<BoxCollider2D>() is { Enabled: true })
+            .Select(g => (g.Name, Area: Bounds(g.Object.GetComponent<RectTransform>()!)))
+            .ToList();
+        var faults = new List<string>();
+
+        foreach (var button in buttons)
+        {
+            var area = HitArea(button);
+            var size = (area.Max - area.Min) * 100;
+
+            // A button shrunk to nothing (a pop-out icon put away) is no target until it comes out.
+            if (size.X == 0 || size.Y == 0)
+            {
+                continue;
+            }
+
+            if (size.X < SmallestButton - 0.5f || size.Y < SmallestButton - 0.5f)
+            {
+                faults.Add($"'{button.Name}' is {size.X:0} x {size.Y:0}");
+            }
+
+            faults.AddRange(things.Where(t => Overlap(t.Area, area)).Select(t => $"'{t.Name}' starts over '{button.Name}'"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void EveryRoomHasItsHomeButtonInTheTopLeftCornerBelowTheBanner(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+        world.Host.Frame(2);
+
+        var home = Assert.Single(world.Engine.FindObjectsOfType<HomeButton>());
+        Assert.Equal(SceneIndex.SelectionIndex, home.sceneIndex);
+        var area = HitArea(home.GetComponent<Button>()!);
+        var (min, max) = (area.Min * 100, area.Max * 100);
+        Assert.True(max.X - min.X >= SmallestButton && max.Y - min.Y >= SmallestButton, $"the home button is {max - min}");
+        Assert.True(max.Y <= 540 - BannerHeight, $"the home button reaches up to {max.Y}, under the banner");
+        Assert.True(min.X < -810 + 150 && max.Y > 540 - BannerHeight - 150, $"the home button lies at {min}..{max}, not in the top-left corner");
+    }
+
+    /// <summary>The box around every shown, touch-receiving picture whose touches go to <paramref name="button"/>, world units.</summary>
+    private static (Vector2 Min, Vector2 Max) HitArea(Button button)
+    {
+        var images = button.Object.GetComponentsInChildren<Image>()
+            .Where(i => i.IsActiveAndEnabled && i.ReceivesTouches && i.Object.GetComponentInParent<Button>() == button
+                && i.GetComponent<RectTransform>() is not null);
+        var boxes = images.Select(i => Bounds(i.GetComponent<RectTransform>()!)).ToList();
+        return boxes.Count == 0
+            ? (Vector2.Zero, Vector2.Zero)
+            : (boxes.Select(b => b.Min).Aggregate(Vector2.Min), boxes.Select(b => b.Max).Aggregate(Vector2.Max));
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        var corners = rect.WorldCorners().Select(c => new Vector2(c.X, c.Y)).ToList();
+        return (corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max));
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+}
