@@ -38,9 +38,6 @@ public sealed class ClawMachineColliderContorller : Component
     /// <summary>A coin is in the machine: from the moment it touches the slot until its new coin is out.</summary>
     public bool IsBusy { get; private set; }
 
-    /// <summary>Coins made so far.</summary>
-    public int CoinNumber => coinNumber;
-
     /// <summary>Puts out a new coin made from <paramref name="tempCoin"/>, which is destroyed.</summary>
     public void GenerateNewCoin(SceneObject? tempCoin)
     {

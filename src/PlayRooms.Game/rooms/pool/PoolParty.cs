@@ -70,7 +70,8 @@ public sealed partial class PoolParty : Component
         Invoke(nameof(ResetWaterBucket), BucketRefillDelaySeconds);
     }
 
-    /// <summary>The water grows back into the bucket, and then the bucket can be tipped again.</summary>
+    /// <summary>The water grows back into the bucket (with the water's own sound, when it has one),
+    /// and then the bucket can be tipped again.</summary>
     public void ResetWaterBucket()
     {
         if (waterBucket is null)
@@ -85,7 +86,9 @@ public sealed partial class PoolParty : Component
             return;
         }
 
-        bucket.GetChild(0).Scale(Vector3.One, BucketRefillSeconds).OnComplete(() => UnlockBucket(bucket));
+        var water = bucket.GetChild(0);
+        water.GetComponent<AudioSource>()?.Play();
+        water.Scale(Vector3.One, BucketRefillSeconds).OnComplete(() => UnlockBucket(bucket));
     }
 
     protected override void OnValidate()

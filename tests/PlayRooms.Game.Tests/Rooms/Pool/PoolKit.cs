@@ -36,6 +36,7 @@ internal sealed class PoolKit
     public static readonly AudioClip Motor = new("claw", 0.9f);
     public static readonly AudioClip RoomLoop = new("music_pool", 16f);
     public static readonly AudioClip PartyLoop = new("music_party", 15f);
+    public static readonly AudioClip Bubbles = new("bubbles", 0.9f);
 
     public static readonly Sprite[] ToySprites =
         [.. Enumerable.Range(1, 5).Select(i => new Sprite($"test/toy{i}", new Vector2(80 + (10 * i), 90)))];
@@ -229,7 +230,7 @@ internal sealed class PoolKit
         var bucket = picture.Object;
         bucket.AddComponent<Button>().AddListener(Party.WaterBucketClicked);
         bucket.AddComponent<ButtonLock>();
-        PlaySpaceKit.AddPart(bucket, "Water", PlayRoom.Box, 0, 0, 100, 100);
+        PlaySpaceKit.AddPart(bucket, "Water", PlayRoom.Box, 0, 0, 100, 100).Object.AddComponent<AudioSource>().Clip = Bubbles;
         Bucket = bucket.AddComponent<ClipPlayer>();
         Bucket.Clips =
         [

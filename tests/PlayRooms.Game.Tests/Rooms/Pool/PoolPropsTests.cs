@@ -100,6 +100,7 @@ public class PoolPropsTests
         Assert.Equal(0, kit.Water.Object.LocalScale.X);
         kit.Room.Seconds(0.6);
         Assert.InRange(kit.Water.Object.LocalScale.X, 0.2f, 0.99f);
+        Assert.Contains(kit.Room.Host.Audio.Calls, c => c.ClipId == PoolKit.Bubbles.Id && c.Kind == Runtime.Audio.AudioCallKind.Start);
         Assert.False(kit.BucketButton.Enabled);
         kit.Room.Seconds(0.6);
         Assert.Equal(Vector3.One, kit.Water.Object.LocalScale);

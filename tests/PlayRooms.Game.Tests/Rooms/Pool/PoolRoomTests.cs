@@ -88,6 +88,30 @@ public class PoolRoomTests
     }
 
     [Fact]
+    public void AFingerCarryingEachNewCoinUpToTheSlotLetsGoOfItThereAndTakesUpNothingElse()
+    {
+        for (int run = 0; run < 3; run++)
+        {
+            var coin = room.Coins().Single();
+            var from = PoolRoom.Grip(coin);
+            var to = room.SlotMiddle();
+            room.Host.PointerDownAtWorld(from);
+            room.Host.Frame(3);
+            for (int step = 1; step <= 8; step++)
+            {
+                room.Host.PointerMoveToWorld(Vector2.Lerp(from, to, step / 8f));
+                room.Host.Frame(3);
+                Assert.True(room.Drag.draggedObject is null || room.Drag.draggedObject == coin, $"the finger took up {room.Drag.draggedObject?.Name}");
+            }
+
+            Assert.Same(room.Slot.Object, coin.Parent);
+            room.Host.PointerUp();
+            room.SecondsUntil(() => coin.IsDestroyed);
+            room.Host.Step(1.1);
+        }
+    }
+
+    [Fact]
     public void TwoTapsOnTheStageStartAndEndThePartyAndTheRoomsMusicComesBackToPointThree()
     {
         var music = room.Party.bgSound!;
@@ -105,6 +129,28 @@ public class PoolRoomTests
         Assert.False(room.Party.party_Animation!.IsPlaying());
         Assert.All([room.Party.roadLights, room.Party.wallLights, room.Party.lightingParticleSystem], l => Assert.False(l!.ActiveSelf));
         Assert.All(room.Party.party_spriteAnimation, a => Assert.False(a!.playAnimation));
+    }
+
+    [Fact]
+    public void LeavingMidPartyAndMidRunTheNextSceneHasItsOwnMusicAtPointThreeAndNothingOfTheRoom()
+    {
+        var music = room.Party.bgSound!;
+        room.Tap("Party stage");
+        var coin = room.Coins().Single();
+        room.Hold(coin, room.SlotMiddle());
+        room.Release();
+        room.Host.Step(3);
+        Assert.True(room.Party.IsClawRunning);
+
+        room.Host.Engine.Scenes.Load(SceneIndex.Selection);
+        room.Host.Step(8);
+
+        Assert.Equal(SceneIndex.Selection, room.Host.Engine.Scenes.ActiveSceneName);
+        Assert.Same(music, BgSoundController.instance!.GetComponent<AudioSource>());
+        Assert.Equal(LoadScene.MusicVolume, music.Volume);
+        Assert.Equal(["music_background"], room.Host.Audio.PlayingClipIds);
+        Assert.Null(room.Host.Engine.FindAnyObjectOfType<PoolParty>());
+        Assert.Empty(room.Host.Logs.Errors);
     }
 
     [Fact]
