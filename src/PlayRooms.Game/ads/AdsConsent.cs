@@ -36,7 +36,7 @@ public sealed class AdsConsent : Component
 
 
     /// <summary>The privacy-policy page.</summary>
-    public string privacyPolicyLink = string.Empty;
+    public string privacyPolicyLink = AdsPages.PrivacyPolicyLink;
 
     /// <summary>"I agree": only a grown-up past the gate can accept personalised ads.</summary>
     public void StartPolicyBtnClicked() => GrownUpsGate.Of(Engine).Ask(Accept);

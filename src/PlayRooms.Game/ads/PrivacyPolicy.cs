@@ -20,7 +20,7 @@ public sealed class PrivacyPolicy : Component
     public const string TurnOnText = "Allow personalised ads";
 
     /// <summary>The maker's web site.</summary>
-    public string webSiteLink = string.Empty;
+    public string webSiteLink = AdsPages.WebSiteLink;
 
     /// <summary>Says which ad choice is stored.</summary>
     public Text? choiceLabel;

@@ -10,6 +10,8 @@ namespace PlayRooms.Runtime.Physics;
 /// </summary>
 internal static class ContactHearing
 {
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+
     private static readonly ConcurrentDictionary<Type, int> Masks = new();
 
     /// <summary>A bit per <see cref="ContactCall"/> that <paramref name="kind"/> overrides.</summary>
@@ -22,7 +24,9 @@ internal static class ContactHearing
         int mask = 0;
         foreach (ContactCall call in Enum.GetValues<ContactCall>())
         {
-            var method = kind.GetMethod(call.ToString(), BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+            // Looked up by the callback's own parameters, so a method of the same name taking others is no match.
+            var callback = typeof(Component).GetMethod(call.ToString(), Flags)!;
+            var method = kind.GetMethod(call.ToString(), Flags, callback.GetParameters().Select(p => p.ParameterType).ToArray());
             if (method is not null && method.DeclaringType != typeof(Component))
             {
                 mask |= 1 << (int)call;

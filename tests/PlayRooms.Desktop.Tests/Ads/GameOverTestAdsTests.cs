@@ -5,6 +5,7 @@ using PlayRooms.Game.Scenes.Shell;
 namespace PlayRooms.Desktop.Tests.Ads;
 
 /// <summary>The game's ad manager over the desktop's test ads, as the window runs them.</summary>
+[Collection(GameRunCollection.Name)]
 public sealed class GameOverTestAdsTests
 {
     private int successes;

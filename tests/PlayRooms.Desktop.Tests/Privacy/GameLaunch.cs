@@ -4,6 +4,7 @@ using PlayRooms.Desktop.Services;
 using PlayRooms.Desktop.Services.Ads;
 using PlayRooms.Desktop.Services.Analytics;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Input;
 using PlayRooms.Runtime.Logging;
@@ -36,7 +37,7 @@ internal sealed class GameLaunch : IDisposable
         Engine = new Engine(log);
         Engine.Store = new JsonFileKeyValueStore(dataFolder, log);
         SceneRegistry.Register(Engine, RepoFolders.Assets);
-        var opener = new LinkOpener(log, new LinkPolicy())
+        var opener = new LinkOpener(log, new LinkPolicy(hosts: GameLinkHosts.All))
         {
             Start = start =>
             {

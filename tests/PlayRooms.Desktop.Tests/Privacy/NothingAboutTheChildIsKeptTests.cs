@@ -12,7 +12,7 @@ namespace PlayRooms.Desktop.Tests.Privacy;
 /// requests the ad network received) is searched for what could tell who played, on what, or link
 /// one run to the next.
 /// </summary>
-[Collection(PrivacyCollection.Name)]
+[Collection(GameRunCollection.Name)]
 public sealed partial class NothingAboutTheChildIsKeptTests : IDisposable
 {
     private const string UserName = "kimberly-tester";

@@ -22,7 +22,7 @@ public sealed class ConsentScreenTests
         Assert.Contains("Start : 0     True", menu.Host.Logs.Infos);
         Assert.Empty(menu.Host.Logs.Errors);
 
-        menu.Tap(AdsSceneKit.AcceptButtonName);
+        menu.Tap(MenuWithConsent.AcceptButtonName);
         Assert.False(store.HasKey("PolicyOff"));
         Assert.True(menu.Consent.Object.ActiveSelf);
         GateHand.AnswerRight(menu.Host);
@@ -40,15 +40,15 @@ public sealed class ConsentScreenTests
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
 
-        menu.Tap(AdsSceneKit.AcceptButtonName);
+        menu.Tap(MenuWithConsent.AcceptButtonName);
         GateHand.AnswerWrong(menu.Host);
-        menu.Tap(AdsSceneKit.AcceptButtonName);
+        menu.Tap(MenuWithConsent.AcceptButtonName);
         GateHand.Close(menu.Host);
 
         Assert.False(store.HasKey("PolicyOff"));
         Assert.False(store.HasKey("ConsentSet"));
         Assert.True(menu.Consent.Object.ActiveSelf);
-        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+        menu.Tap(MenuWithConsent.PlayPrivateButtonName);
         Assert.False(menu.Consent.Object.ActiveSelf);
     }
 
@@ -58,7 +58,7 @@ public sealed class ConsentScreenTests
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
 
-        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+        menu.Tap(MenuWithConsent.PlayPrivateButtonName);
 
         Assert.Equal(100, store.GetInt("PolicyOff"));
         Assert.False(store.HasKey("ConsentSet"));
@@ -79,7 +79,7 @@ public sealed class ConsentScreenTests
     [Fact]
     public void OnTheSecondLaunchTheContentsVanishAtOnceTheScreenASecondLaterAndTheAdsStartOnce()
     {
-        new MenuWithConsent(store).Tap(AdsSceneKit.PlayPrivateButtonName);
+        new MenuWithConsent(store).Tap(MenuWithConsent.PlayPrivateButtonName);
 
         var second = new MenuWithConsent(store);
         var screen = second.Consent.Object;
@@ -141,11 +141,11 @@ public sealed class ConsentScreenTests
     {
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
-        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+        menu.Tap(MenuWithConsent.PlayPrivateButtonName);
         menu.Policy.OnEnablePolicy();
         menu.Host.Frame();
 
-        menu.Tap(AdsSceneKit.ClosePanelButtonName);
+        menu.Tap(MenuWithConsent.ClosePanelButtonName);
 
         Assert.False(menu.Policy.Object.ActiveSelf);
         Assert.False(MainMenu.isPanelActive);
@@ -157,16 +157,16 @@ public sealed class ConsentScreenTests
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
 
-        menu.Tap(AdsSceneKit.PrivacyLinkButtonName);
+        menu.Tap(MenuWithConsent.PrivacyLinkButtonName);
         GateHand.AnswerWrong(menu.Host);
         menu.Host.Step(GrownUpsGate.FirstRestSeconds);
-        menu.Tap(AdsSceneKit.PrivacyLinkButtonName);
+        menu.Tap(MenuWithConsent.PrivacyLinkButtonName);
         GateHand.AnswerRight(menu.Host);
         Assert.True(menu.Consent.Object.ActiveSelf);
-        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+        menu.Tap(MenuWithConsent.PlayPrivateButtonName);
         menu.Policy.OnEnablePolicy();
         menu.Host.Frame();
-        menu.Tap(AdsSceneKit.WebSiteButtonName);
+        menu.Tap(MenuWithConsent.WebSiteButtonName);
         Assert.Equal([AdsPages.PrivacyPolicyLink], menu.Host.Device.OpenedLinks);
         GateHand.AnswerRight(menu.Host);
 
@@ -179,19 +179,19 @@ public sealed class ConsentScreenTests
     {
         var menu = new MenuWithConsent(store);
         menu.Host.Frame();
-        menu.Tap(AdsSceneKit.PlayPrivateButtonName);
+        menu.Tap(MenuWithConsent.PlayPrivateButtonName);
         menu.Sdk.FinishStart();
         menu.Policy.OnEnablePolicy();
         menu.Host.Frame();
         Assert.Equal(PrivacyPolicy.NotPersonalisedText, menu.Policy.choiceLabel!.Value);
         Assert.Equal(PrivacyPolicy.TurnOnText, menu.Policy.changeLabel!.Value);
 
-        menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
+        menu.Tap(MenuWithConsent.ChangeChoiceButtonName);
         GateHand.AnswerWrong(menu.Host);
         Assert.False(store.HasKey("ConsentSet"));
         menu.Host.Step(GrownUpsGate.FirstRestSeconds);
         int before = menu.Sdk.Requests.Count;
-        menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
+        menu.Tap(MenuWithConsent.ChangeChoiceButtonName);
         GateHand.AnswerRight(menu.Host);
 
         Assert.Equal(1, store.GetInt("ConsentSet"));
@@ -203,7 +203,7 @@ public sealed class ConsentScreenTests
         Assert.All(menu.Sdk.PartnerConsents.TakeLast(3), p => Assert.True(p.UserConsent));
 
         before = menu.Sdk.Requests.Count;
-        menu.Tap(AdsSceneKit.ChangeChoiceButtonName);
+        menu.Tap(MenuWithConsent.ChangeChoiceButtonName);
         GateHand.AnswerRight(menu.Host);
 
         Assert.False(store.HasKey("ConsentSet"));

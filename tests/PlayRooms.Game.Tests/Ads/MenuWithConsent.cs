@@ -1,51 +1,49 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
-using PlayRooms.Game.Scenes;
-using PlayRooms.Game.Scenes.Kit;
-using PlayRooms.Game.Scenes.Shell;
-using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.Shell.Flow;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.Storage;
 
 namespace PlayRooms.Game.Tests.Ads;
 
-/// <summary>One launch of the game into a menu that holds the ad manager, the consent screen and the
-/// privacy panel, with the art of the checkout; launches that share a store follow one another.</summary>
+/// <summary>One launch of the game into the main menu as its scene file builds it, with the ad manager,
+/// the consent screen and the privacy panel and the art of the checkout; launches that share a store
+/// follow one another. The menu is loaded, no frame has run yet.</summary>
 internal sealed class MenuWithConsent
 {
-    public const string SceneName = "Menu";
+    public const string SceneName = "1.MainMenu";
+    public const string AcceptButtonName = "Agree button";
+    public const string PlayPrivateButtonName = "Play without personalised ads button";
+    public const string PrivacyLinkButtonName = "Privacy policy button";
+    public const string ChangeChoiceButtonName = "Change ad choice button";
+    public const string WebSiteButtonName = "Web site button";
+    public const string ClosePanelButtonName = "Close privacy button";
 
     public MenuWithConsent(IKeyValueStore store)
     {
-        Host = new HeadlessHost(store);
-        foreach (string site in GameLinkHosts.All)
-        {
-            Host.Device.Links.AllowHost(site);
-        }
-
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
-        Host.Engine.Services.Set<IAdSdk>(Sdk);
-        Host.Engine.Scenes.Register(SceneName, scene =>
-        {
-            SceneKit.AddMainCamera(scene);
-            AdsSceneKit.AddAdManager(scene);
-            Policy = AdsSceneKit.AddPrivacyPanel(SceneKit.AddCanvas(scene, "Privacy panel", 3));
-            Consent = AdsSceneKit.AddConsentScreen(SceneKit.AddCanvas(scene, "Consent", 4));
-        });
+        var world = new ShellWorld(store);
+        Host = world.Host;
+        Sdk = world.AdNetwork;
         Host.Engine.Scenes.LoadNow(SceneName);
     }
 
     public HeadlessHost Host { get; }
 
-    public RecordingAdSdk Sdk { get; } = new();
+    public RecordingAdSdk Sdk { get; }
 
-    public AdsConsent Consent { get; private set; } = null!;
+    /// <summary>The consent screen of the menu loaded last.</summary>
+    public AdsConsent Consent => OfTheMenu<AdsConsent>();
 
-    public PrivacyPolicy Policy { get; private set; } = null!;
+    /// <summary>The privacy panel of the menu loaded last, open or closed.</summary>
+    public PrivacyPolicy Policy => OfTheMenu<PrivacyPolicy>();
 
     public IKeyValueStore Store => Host.Engine.Store;
+
+    private T OfTheMenu<T>()
+        where T : Runtime.Core.Component =>
+        Host.Engine.Scenes.Loaded.Last(s => s.Name == SceneName && !s.IsUnloaded).AllObjects()
+            .Select(o => o.GetComponent<T>()).Single(c => c is not null)!;
 
     /// <summary>Taps the centre of the named button with the pointer, as a finger would.</summary>
     public void Tap(string buttonName)

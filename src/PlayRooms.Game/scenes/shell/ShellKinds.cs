@@ -11,8 +11,7 @@ namespace PlayRooms.Game.Scenes.Shell;
 /// that clicks and pops when tapped; its bindings say what it does), "homeButton" (the house button in
 /// the top-left corner, below the ad banner, which with the back key goes through the loading screen
 /// to the scene numbered "to", the selection when left out; the last thing of its canvas, so nothing
-/// of the room covers it), "caption" (white letters with a
-/// dark outline), "consentScreen" (inside its canvas) and "privacyPanel" (a canvas of its own, closed).
+/// of the room covers it) and "caption" (white letters with a dark outline).
 /// </summary>
 public static class ShellKinds
 {
@@ -27,11 +26,5 @@ public static class ShellKinds
         kinds.Add("caption", args =>
             ShellKit.AddCaption(CommonKinds.Parent(args), args.Name, args.Text("text", string.Empty), args.At.X, args.At.Y,
                 args.Required<float>("width"), args.Required<float>("font")).Object);
-        kinds.Add("consentScreen", args => AdsSceneKit.AddConsentScreen(CommonKinds.Parent(args)).Object);
-        kinds.Add("privacyPanel", args =>
-        {
-            var panel = SceneKit.AddCanvas(args.Scene, args.Name, args.Whole("order", 0));
-            return AdsSceneKit.AddPrivacyPanel(panel).Object;
-        });
     }
 }

@@ -1,3 +1,4 @@
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;
 
@@ -7,7 +8,8 @@ namespace PlayRooms.Game.Shell.Flow;
 /// A room's way out, on the home button: its tap and the back key both go to the scene numbered
 /// <see cref="sceneIndex"/> (the selection) through the loading screen, by the scene's
 /// <see cref="LoadScene"/>. The back key answers only while the button itself could be tapped, so a
-/// popup that hides or disables the button keeps the back key to itself.
+/// popup that hides or disables the button keeps the back key to itself, and the grown-ups' gate
+/// takes it to close itself.
 /// </summary>
 public sealed class HomeButton : Component
 {
@@ -38,7 +40,8 @@ public sealed class HomeButton : Component
 
     protected override void Update()
     {
-        if (Engine.Input.BackPressed && button is null or { IsActiveAndEnabled: true, Interactable: true })
+        if (Engine.Input.BackPressed && button is null or { IsActiveAndEnabled: true, Interactable: true }
+            && !GrownUpsGate.Of(Engine).HoldsBackKey)
         {
             GoHome();
         }

@@ -1,5 +1,6 @@
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Input;
+using PlayRooms.Runtime.Scheduling;
 
 namespace PlayRooms.Game.Shell.Gate;
 
@@ -15,6 +16,9 @@ internal sealed class GateKeys : Component
     public GatePopup? Popup { get; set; }
 
     private int focused = -1;
+
+    /// <summary>Closes the card after <paramref name="seconds"/> of game time, unless it has gone before.</summary>
+    public void CloseAfter(double seconds) => StartSequence(CloseLater(seconds));
 
     protected override void Update()
     {
@@ -42,6 +46,15 @@ internal sealed class GateKeys : Component
         else if (focused >= 0 && (input.KeyWentDown(Key.Enter) || input.KeyWentDown(Key.Space)))
         {
             Popup.Targets[focused].OnClick();
+        }
+    }
+
+    private IEnumerator<Wait?> CloseLater(double seconds)
+    {
+        yield return Wait.ForSeconds(seconds);
+        if (Popup is { IsOpen: true })
+        {
+            Gate?.TakeDown();
         }
     }
 

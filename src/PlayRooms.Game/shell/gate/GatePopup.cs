@@ -10,10 +10,11 @@ namespace PlayRooms.Game.Shell.Gate;
 
 /// <summary>
 /// The card of <see cref="GrownUpsGate"/>, built over the open scene when something asks the gate:
-/// a shade that takes every tap, a white card with a padlock, the question for the grown-up, four
-/// answer buttons in a row and a red close button; while the gate rests, only the padlock, a "try
-/// again later" line and the close button. Canvas units, centred on the picture, below the banner
-/// strip at the top.
+/// a shade that takes every tap (one beside the card closes it, so a child is never stuck), a white
+/// card with a padlock, the question for the grown-up, four answer buttons in a row and a red close
+/// button; while the gate rests, only the padlock, a "try again later" line and the close button,
+/// and the card goes by itself after <see cref="GrownUpsGate.RestingCardSeconds"/>. Canvas units, centred on the
+/// picture, below the banner strip at the top.
 /// </summary>
 internal sealed class GatePopup
 {
@@ -61,8 +62,9 @@ internal sealed class GatePopup
     {
         var root = scene.CreateObject(GrownUpsGate.RootName);
         Canvas.Create(root).SortingOrder = SortingOrder;
-        AddImage(root, "Shade", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight)).Color =
-            Color.FromHex(InkHex).WithAlpha(ShadeOpacity);
+        var shade = AddImage(root, "Shade", Vector2.Zero, new Vector2(Canvas.ReferenceWidth, Canvas.ReferenceHeight));
+        shade.Color = Color.FromHex(InkHex).WithAlpha(ShadeOpacity);
+        AddButton(shade.Object, gate.Close);
 
         var card = AddImage(root, "Card", new Vector2(0, -40), new Vector2(1120, 700));
         card.Sprite = art.Get(CardArt);
@@ -95,11 +97,16 @@ internal sealed class GatePopup
         targets.Add(AddButton(close.Object, gate.Close));
 
         var popup = new GatePopup(root, focus, targets);
-        root.AddComponent<GateKeys>(keys =>
+        var keys = root.AddComponent<GateKeys>(keys =>
         {
             keys.Gate = gate;
             keys.Popup = popup;
         });
+        if (question is null)
+        {
+            keys.CloseAfter(GrownUpsGate.RestingCardSeconds);
+        }
+
         card.Object.LocalScale = new Vector3(PopInFromScale, PopInFromScale, 1);
         card.Object.Scale(1f, PopInSeconds).SetEase(Ease.OutBack);
         return popup;

@@ -14,9 +14,10 @@ namespace PlayRooms.Game.Shell.Gate;
 /// or the close button closes the card without it. While the card is up it is the only thing that
 /// answers: its shade takes every tap, the room's drag-and-drop is switched off, and the back key
 /// closes it. One gate at a time: asking again while one is open leaves that one as it is.
-/// A child tapping at random picks the right answer one time in four, so after a wrong answer the
-/// gate rests: for <see cref="FirstRestSeconds"/>, twice as long after each further wrong answer in a
-/// row (at most <see cref="LongestRestSeconds"/>), it shows only a "try again later" card.
+/// A child tapping at random picks the right answer one time in four, so the gate lets nobody try
+/// again and again: after a question closed unanswered it rests for <see cref="FirstRestSeconds"/>,
+/// after a wrong answer as long, twice as long after each further wrong answer in a row (at most
+/// <see cref="LongestRestSeconds"/>); while it rests it shows only a "try again later" card.
 /// There is one gate per running game, reached through <see cref="Of"/>.
 /// </summary>
 public sealed class GrownUpsGate
@@ -26,6 +27,9 @@ public sealed class GrownUpsGate
 
     /// <summary>Real seconds the gate rests after a first wrong answer.</summary>
     public const double FirstRestSeconds = 10;
+
+    /// <summary>Seconds of game time the "try again later" card stays before it goes by itself.</summary>
+    public const double RestingCardSeconds = 3;
 
     /// <summary>The longest rest, in real seconds, however many wrong answers came in a row.</summary>
     public const double LongestRestSeconds = 300;
@@ -130,20 +134,31 @@ public sealed class GrownUpsGate
         else
         {
             wrongInARow++;
-            double rest = Math.Min(FirstRestSeconds * Math.Pow(2, wrongInARow - 1), LongestRestSeconds);
-            restsUntil = engine.Time.RealTime + rest;
+            RestAtLeast(Math.Min(FirstRestSeconds * Math.Pow(2, wrongInARow - 1), LongestRestSeconds));
             SoundManager.instance?.PlayEffect(ShellClips.WrongInput);
         }
 
-        Close();
+        TakeDown();
         if (right)
         {
             action?.Invoke();
         }
     }
 
-    /// <summary>Takes the card away without running what it guards.</summary>
+    /// <summary>The close button, a tap beside the card or the back key: the card goes without running
+    /// what it guards, and a question left unanswered lets the gate rest before the next.</summary>
     internal void Close()
+    {
+        if (Question is not null)
+        {
+            RestAtLeast(FirstRestSeconds);
+        }
+
+        TakeDown();
+    }
+
+    /// <summary>Takes the card away without running what it guards.</summary>
+    internal void TakeDown()
     {
         if (popup is null)
         {
@@ -157,6 +172,8 @@ public sealed class GrownUpsGate
         closedOnFrame = engine.Time.FrameCount;
         ResumeDragging();
     }
+
+    private void RestAtLeast(double seconds) => restsUntil = Math.Max(restsUntil, engine.Time.RealTime + seconds);
 
     private bool OpenAdmitted(string url, string what)
     {

@@ -90,6 +90,7 @@ public sealed class GrownUpsGateTests
         Host.Frame(5);
         Assert.Equal(["first"], ran);
 
+        Assert.False(gate.IsResting);
         Assert.True(gate.Ask(() => ran.Add("third")));
         Assert.NotEqual((question!.Left, question.Right), (gate.Question!.Left, gate.Question.Right));
     }
@@ -106,7 +107,9 @@ public sealed class GrownUpsGateTests
         Assert.True(gate.IsOpen);
         Assert.Null(gate.Question);
         Assert.Null(room.Engine.FindByName(GrownUpsGate.AnswerButtonName(0)));
-        GateHand.Close(Host);
+        Host.Step(GrownUpsGate.RestingCardSeconds - 0.1);
+        Assert.True(gate.IsOpen);
+        Host.Step(0.2);
         Assert.False(gate.IsOpen);
 
         Host.Step(GrownUpsGate.FirstRestSeconds);
@@ -124,22 +127,32 @@ public sealed class GrownUpsGateTests
         GateHand.AnswerWrong(Host);
         Host.Step(GrownUpsGate.FirstRestSeconds + 0.1);
         Assert.False(gate.IsResting);
+
+        // A question closed unanswered rests the gate too, as long as a first wrong answer.
+        gate.Ask(() => ran = false);
+        GateHand.Close(Host);
+        Assert.True(gate.IsResting);
+        Host.Step(GrownUpsGate.FirstRestSeconds + 0.1);
+        Assert.False(gate.IsResting);
+        Assert.True(ran);
     }
 
     [Fact]
-    public void WhileOpenNothingOfTheRoomAnswersAndAfterwardsItAllDoes()
+    public void WhileOpenNothingOfTheRoomAnswersATapBesideTheCardOnlyClosesItAndAfterwardsItAllAnswers()
     {
         var toyAt = PlayRoom.Flat(room.Toy);
         gate.Ask(() => { });
         Host.Step(GateHand.PoppedInSeconds);
 
+        // The toy lies under the card, the room button beside it.
         room.Carry(room.Toy, toyAt + new Vector2(0, 3));
+        Assert.True(gate.IsOpen);
+        Assert.False(room.Drag.Enabled);
         TapRoomButton();
+        Assert.False(gate.IsOpen);
         Assert.Equal(toyAt, PlayRoom.Flat(room.Toy));
         Assert.Equal(0, buttonClicks);
-        Assert.False(room.Drag.Enabled);
 
-        GateHand.Close(Host);
         TapRoomButton();
         room.Carry(room.Toy, toyAt + new Vector2(1, 0));
 
