@@ -16,7 +16,7 @@ namespace PlayRooms.Game.Characters;
 /// CharacterController.Dress.cs). Picked up again it stands up. It starts in the character panel
 /// (<see cref="isPanel"/>), where it ignores seats, slides and dress items.
 /// </summary>
-public sealed partial class CharacterController : Component
+public sealed partial class CharacterController : Component, ICarried
 {
     /// <summary>Seconds the closed-eyes picture stays hidden, then shown, in each blink.</summary>
     public const float EyesOpenSeconds = 1.5f;
@@ -66,6 +66,23 @@ public sealed partial class CharacterController : Component
 
     /// <summary>The character lies over a grid of the character panel, which takes it when it is let go there.</summary>
     public bool IsOverPanelGrid => panelGridContacts > 0;
+
+    public bool PanelTakesBack => IsOverPanelGrid;
+
+    /// <summary>Taken up, the character is upright, out of the panel and off its seat, standing at
+    /// its carried size with its box over its middle.</summary>
+    public void PickedUp()
+    {
+        Object.Rotation = 0;
+        isPanel = false;
+        sitOnChair = false;
+        StandUp();
+        GetComponent<RectTransform>()?.Size = DragAndDropZorvel.CarriedCharacterSize;
+        if (GetComponent<BoxCollider2D>() is { } box)
+        {
+            box.Offset = box.Offset with { X = 0 };
+        }
+    }
 
     /// <summary>Leaves the seat: standing size again over <see cref="StandUpSeconds"/>, the idle clip,
     /// and the blink cycle from its start. Called at every pick-up.</summary>

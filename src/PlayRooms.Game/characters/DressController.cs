@@ -1,3 +1,4 @@
+using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
@@ -9,7 +10,7 @@ namespace PlayRooms.Game.Characters;
 /// (shown while carried or hung up), the image of its first child the folded one (shown while it
 /// lies in the room). Released over a character of its kind it swaps outfits with it.
 /// </summary>
-public sealed class DressController : Component
+public sealed class DressController : Component, ICarried
 {
     /// <summary>The kind of character that may wear it.</summary>
     public CharacterType dressOfCharacter;
@@ -34,6 +35,27 @@ public sealed class DressController : Component
 
     public Sprite? foldImageSprite;
 
+    /// <summary>Taken up, it unfolds at its carried size; taken off the dummy, the dummy is free again.</summary>
+    public void PickedUp()
+    {
+        FoldedImage()?.Shown = false;
+        GetComponent<Image>()?.Shown = true;
+        if (Object.Parent?.GetComponent<DummyClothsColiderController>() is { } dummy)
+        {
+            dummy.hasDress = false;
+        }
+
+        Object.LocalScale = DragAndDropZorvel.CarriedDressScale;
+        GetComponent<GroundDetect>()?.myLocalScale = DragAndDropZorvel.CarriedDressScale;
+    }
+
+    /// <summary>Let go, it lies folded.</summary>
+    public void Dropped()
+    {
+        FoldedImage()?.Shown = true;
+        GetComponent<Image>()?.Shown = false;
+    }
+
     /// <summary>The sprite the item gives the limb <paramref name="limb"/>; none for <see cref="DressPartsName.NotSet"/>.</summary>
     public Sprite? LimbSprite(DressPartsName limb) => limb switch
     {
@@ -51,4 +73,6 @@ public sealed class DressController : Component
         myImageSprite = myImage?.Sprite;
         foldImageSprite = foldImage?.Sprite;
     }
+
+    private Image? FoldedImage() => Object.ChildCount > 0 ? Object.GetChild(0).GetComponent<Image>() : null;
 }

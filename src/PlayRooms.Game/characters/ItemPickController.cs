@@ -17,7 +17,7 @@ namespace PlayRooms.Game.Characters;
 /// go at the mouth are eaten: they shrink away with a munch or a slurp and grow back at home,
 /// emptied (see ItemPickController.Eating.cs).
 /// </summary>
-public sealed partial class ItemPickController : Component
+public sealed partial class ItemPickController : Component, IItemHolder
 {
     public const string NoCharacterLog = "Character Not Define";
     public const string CarriedInLog = "Yes : ";
@@ -30,6 +30,9 @@ public sealed partial class ItemPickController : Component
 
     /// <summary>The holder holds an item.</summary>
     public bool isPickingItem;
+
+    /// <summary>The finger took the held item away and let it go: the holder may take another.</summary>
+    public void LetGo() => isPickingItem = false;
 
     /// <summary>The item the child carried into the holder's trigger area.</summary>
     public SceneObject? Object2BePicked;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using PlayRooms.Game.Characters;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
@@ -116,16 +115,15 @@ public sealed partial class DragAndDropZorvel : Component
         body?.GravityScale = 1;
         if (ground?.pickedBy is { } holder)
         {
-            holder.isPickingItem = false;
+            holder.LetGo();
             ground.pickedBy = null;
             dropped.LocalScale = ground.myLocalScale;
             dropped.Layer = PlayLayers.FreeItem;
         }
 
-        if (dropped.GetComponent<DressController>() is not null)
+        foreach (var carried in dropped.GetComponents<ICarried>())
         {
-            FirstChildImage(dropped)?.Shown = true;
-            dropped.GetComponent<Image>()?.Shown = false;
+            carried.Dropped();
         }
 
         if (dropped.Name == PlayNames.Towel && ground is not null)
@@ -192,9 +190,6 @@ public sealed partial class DragAndDropZorvel : Component
         }
     }
 
-    private static Image? FirstChildImage(SceneObject target) =>
-        target.ChildCount > 0 ? target.GetChild(0).GetComponent<Image>() : null;
-
     private void Carry(SceneObject carried)
     {
         CurrentScroll?.Horizontal = false;
@@ -256,7 +251,11 @@ public sealed partial class DragAndDropZorvel : Component
         body.Velocity = Vector2.Zero;
         box.IsTrigger = true;
         picked.GetComponent<GroundDetect>()?.isGrounded = false;
-        PickUpCharacter(picked, box);
+        foreach (var carried in picked.GetComponents<ICarried>())
+        {
+            carried.PickedUp();
+        }
+
         if (picked.ChildCount > 0)
         {
             var first = picked.GetChild(0);
@@ -270,7 +269,6 @@ public sealed partial class DragAndDropZorvel : Component
             }
         }
 
-        PickUpDress(picked);
         picked.GetComponent<AudioSource>()?.Play();
         if (picked.Name == PlayNames.DryerRotate)
         {
@@ -284,38 +282,5 @@ public sealed partial class DragAndDropZorvel : Component
         }
 
         recenetDropObject = null;
-    }
-
-    private static void PickUpCharacter(SceneObject picked, BoxCollider2D box)
-    {
-        if (picked.GetComponent<CharacterController>() is not { } character)
-        {
-            return;
-        }
-
-        picked.Rotation = 0;
-        character.isPanel = false;
-        character.sitOnChair = false;
-        character.StandUp();
-        picked.GetComponent<RectTransform>()?.Size = CarriedCharacterSize;
-        box.Offset = box.Offset with { X = 0 };
-    }
-
-    private static void PickUpDress(SceneObject picked)
-    {
-        if (picked.GetComponent<DressController>() is null)
-        {
-            return;
-        }
-
-        FirstChildImage(picked)?.Shown = false;
-        picked.GetComponent<Image>()?.Shown = true;
-        if (picked.Parent?.GetComponent<DummyClothsColiderController>() is { } dummy)
-        {
-            dummy.hasDress = false;
-        }
-
-        picked.LocalScale = CarriedDressScale;
-        picked.GetComponent<GroundDetect>()?.myLocalScale = CarriedDressScale;
     }
 }

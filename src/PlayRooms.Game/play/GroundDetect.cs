@@ -1,5 +1,4 @@
 using System.Numerics;
-using PlayRooms.Game.Characters;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Tweens;
@@ -57,7 +56,7 @@ public sealed partial class GroundDetect : Component
     public bool characterCheck;
 
     /// <summary>The holder that holds the item, if any.</summary>
-    public ItemPickController? pickedBy;
+    public IItemHolder? pickedBy;
 
     /// <summary>Home local scale.</summary>
     public Vector3 myLocalScale;
@@ -283,7 +282,7 @@ public sealed partial class GroundDetect : Component
         var position = Object.Position;
         // A character let go over the character panel, below the floor band, is the panel's to take
         // while it is still the drop the panel looks at; after the next touch the floor takes it back.
-        bool panelTakesIt = GetComponent<CharacterController>() is { IsOverPanelGrid: true } && drag?.recenetDropObject == Object;
+        bool panelTakesIt = GetComponent<ICarried>() is { PanelTakesBack: true } && drag?.recenetDropObject == Object;
         if (position.Y < corner.Y && !panelTakesIt)
         {
             Log.Info(FlyOutLog);

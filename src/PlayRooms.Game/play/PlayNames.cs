@@ -49,17 +49,7 @@ public static class PlayNames
 
     public const string GridOnFire = "GridOnFire";
 
-    public const string PizzaPart = "Pizza_";
-
-    public const string PizzaReferance = "PizzaReferance";
-
-    public const string NewBurgerPart = "newBurger_";
-
     public const string CoinPart = "Coin_";
-
-    public const string BurgerTopBun = "top";
-
-    public const string BurgerTopBunCopy = "top(Clone)";
 
     public const string ZorvelDone = "Zorvel Done";
 

@@ -4,6 +4,7 @@ using PlayRooms.Game.Scenes.Rooms.Musical;
 using PlayRooms.Game.Scenes.Rooms.Truck;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Scenes.Showcase;
+using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Scenes.Files;
 
 namespace PlayRooms.Game.Scenes;
@@ -30,7 +31,7 @@ public static class GameSceneKinds
         kinds.AddLayer(nameof(PlayLayers.Character), PlayLayers.Character);
         kinds.AddLayer(nameof(PlayLayers.FreeItem), PlayLayers.FreeItem);
         kinds.AddLayer(nameof(PlayLayers.HeldItem), PlayLayers.HeldItem);
-        foreach (var clip in SceneSounds.All)
+        foreach (var clip in GameSounds.All)
         {
             kinds.AddClip(clip);
         }

@@ -44,7 +44,7 @@ internal sealed class DinnerKit
         Dinner.openBoxFull = FullBox;
 
         Dinner.pizzaBoard = PlaySpaceKit.AddPoint(canvas, "Pizza board", -500, 200);
-        Dinner.pizzaReferance = Room.AddItem(PlayNames.PizzaPart + "1", new Vector2(-4, -2), PlayTags.EatAbleItem);
+        Dinner.pizzaReferance = Room.AddItem(DinnerNames.PizzaPart + "1", new Vector2(-4, -2), PlayTags.EatAbleItem);
         Boxes = [AddBox("Box 1", new Vector2(6, -2)), AddBox("Box 2", new Vector2(6, 0))];
 
         Dinner.cashOutPoint = PlaySpaceKit.AddPoint(canvas, "Cash slot", -600, 400);

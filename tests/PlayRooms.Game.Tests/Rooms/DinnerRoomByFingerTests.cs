@@ -116,7 +116,7 @@ public class DinnerRoomByFingerTests
         }
 
         Assert.True(missed.Count == 0, "pieces let go on the grill were not taken at " + string.Join(", ", missed));
-        var burger = room.Find(PlayNames.NewBurgerPart + 1);
+        var burger = room.Find(DinnerNames.NewBurgerPart + 1);
         Assert.InRange(burger.Position.Y, plateMin.Y, plateMax.Y);
         Assert.InRange(burger.Position.X, plateMin.X, plateMax.X);
     }

@@ -54,7 +54,7 @@ public class DinnerRoomMachinesTests
         room.Host.Frame(2);
         room.Host.PointerUp();
 
-        var burger = room.Find(PlayNames.NewBurgerPart + 1);
+        var burger = room.Find(DinnerNames.NewBurgerPart + 1);
         Assert.True(burger.GetComponent<Image>()!.Shown);
         Assert.Same(tray, bun.Parent);
 

@@ -24,7 +24,7 @@ public class DinnerTimeTests
         }
 
         Assert.Equal(5, Dinner.activePizzaInScene);
-        var baked = Dinner.pizzaBoard!.Children.Where(c => c.Name != PlayNames.PizzaReferance).ToList();
+        var baked = Dinner.pizzaBoard!.Children.Where(c => c.Name != DinnerNames.PizzaReferance).ToList();
         Assert.Equal(["Pizza_2", "Pizza_3", "Pizza_4", "Pizza_5"], baked.Select(p => p.Name));
         Assert.Equal(4, kit.Room.Host.Audio.Calls.Count(c => c.ClipId == "pop" && c.Kind == AudioCallKind.Start));
         Assert.All(baked, p => Assert.False(PlayRoom.Collider(p).Enabled));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Play;
+using PlayRooms.Game.Rooms.Dinner;
 using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Audio;
@@ -14,9 +15,9 @@ public class GrillTests
     private readonly DinnerKit kit = new();
 
     private SceneObject? FindBurger(int number) =>
-        kit.BurgerTemplate.Parent!.Children.FirstOrDefault(c => c.Name == PlayNames.NewBurgerPart + number);
+        kit.BurgerTemplate.Parent!.Children.FirstOrDefault(c => c.Name == DinnerNames.NewBurgerPart + number);
 
-    private SceneObject Burger(int number) => FindBurger(number) ?? kit.Room.Items.FindChild(PlayNames.NewBurgerPart + number)!;
+    private SceneObject Burger(int number) => FindBurger(number) ?? kit.Room.Items.FindChild(DinnerNames.NewBurgerPart + number)!;
 
     private static bool[] Shown(SceneObject burger) =>
         [burger.GetComponent<Image>()!.Shown, .. burger.Children.Select(c => c.GetComponent<Image>()!.Shown)];

@@ -92,7 +92,7 @@ public sealed class BurgerCollisonHandler : Component
         var burger = Instantiate(template, template.Parent);
         burger.LocalPosition = template.LocalPosition;
         burgerCount += 1;
-        burger.Name = PlayNames.NewBurgerPart + burgerCount;
+        burger.Name = DinnerNames.NewBurgerPart + burgerCount;
         _newBurger = burger;
     }
 

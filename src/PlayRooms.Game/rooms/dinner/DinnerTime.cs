@@ -24,7 +24,7 @@ public sealed class DinnerTime : Component, ICashNoteCounter
     /// <summary>Seconds a new pizza waits before it grows on the board.</summary>
     public const int NewPizzaGrowDelaySeconds = 0;
 
-    public const string TemplatePizzaName = PlayNames.PizzaReferance;
+    public const string TemplatePizzaName = DinnerNames.PizzaReferance;
 
     /// <summary>Where a new note starts inside the ATM's slot, in the slot's units, before it slides out.</summary>
     public static readonly Vector3 NoteInSlot = new(0, 40, 0);
@@ -85,7 +85,7 @@ public sealed class DinnerTime : Component, ICashNoteCounter
         Play(pizzaClickSound);
         activePizzaInScene += 1;
         var pizza = Instantiate(tempNewPizza, pizzaBoard);
-        pizza.Name = PlayNames.PizzaPart + activePizzaInScene;
+        pizza.Name = DinnerNames.PizzaPart + activePizzaInScene;
         pizza.SetActive(true);
         var ground = pizza.GetComponent<GroundDetect>()!;
         ground.myLocalScale = Vector3.One;

@@ -23,7 +23,7 @@ public sealed class PizzaCollisionDetect : Component
     {
         var pizza = other.Object;
         var box = GetComponent<Image>();
-        if (!PlayNames.Contains(pizza.Name, PlayNames.PizzaPart) || box is not { Shown: true })
+        if (!PlayNames.Contains(pizza.Name, DinnerNames.PizzaPart) || box is not { Shown: true })
         {
             return;
         }

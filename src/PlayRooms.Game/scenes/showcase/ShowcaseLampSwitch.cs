@@ -1,3 +1,4 @@
+using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
@@ -32,7 +33,7 @@ public sealed class ShowcaseLampSwitch : Component
         bool turningOn = lamp.Sprite == off;
         lamp.Sprite = turningOn ? on : off;
         icon.Sprite = turningOn ? off : on;
-        GetComponent<AudioSource>()?.PlayOneShot(turningOn ? ShowcaseSounds.Sparkle : ShowcaseSounds.Click);
+        GetComponent<AudioSource>()?.PlayOneShot(turningOn ? GameSounds.Sparkle : GameSounds.Click);
         if (turningOn)
         {
             sparkles?.Play();

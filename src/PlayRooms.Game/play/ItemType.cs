@@ -1,4 +1,4 @@
-namespace PlayRooms.Game.Characters;
+namespace PlayRooms.Game.Play;
 
 /// <summary>Which kind of holder can hold an item: a hand, or the head for a mask, a hat or glasses.</summary>
 public enum ItemType
