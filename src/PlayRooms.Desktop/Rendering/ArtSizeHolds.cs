@@ -4,7 +4,8 @@ namespace PlayRooms.Desktop.Rendering;
 /// Says when art already drawn should be drawn again at the scale it is now shown at: only once
 /// that scale has lasted, so a shrink or grow animation (a thing thrown in the bin, a pop on a
 /// tap) never draws the art again at every step on its way. A scale lasts when the sprite has been
-/// shown within <see cref="Tolerance"/> of it, every frame, for <see cref="HoldSeconds"/>.
+/// shown within <see cref="Tolerance"/> of it, every frame, for <see cref="HoldSeconds"/>. The
+/// smallest scale of all (<see cref="ArtScale.MinScale"/>, a thing shown at nothing) never counts.
 /// </summary>
 internal sealed class ArtSizeHolds
 {
@@ -25,7 +26,10 @@ internal sealed class ArtSizeHolds
     public bool Lasted(string spriteId, float drawnScale, float shownScale, double now, out float drawAt)
     {
         drawAt = drawnScale;
-        if (!ArtScale.NeedsRedraw(drawnScale, shownScale))
+
+        // Shown at nothing (a thing gone into the bin, waiting to grow back at home), art is no
+        // use at any size: it keeps the one it has.
+        if (!ArtScale.NeedsRedraw(drawnScale, shownScale) || ArtScale.Clamp(shownScale) <= ArtScale.MinScale)
         {
             holds.Remove(spriteId);
             return false;

@@ -28,6 +28,20 @@ public sealed class ArtSizeHoldsTests
         Assert.Equal(0, redraws);
     }
 
+    [Fact]
+    public void AThingWaitingAtNothingBeforeItGrowsBackKeepsItsArt()
+    {
+        var holds = new ArtSizeHolds();
+        int redraws = 0;
+        double now = 0;
+        for (int frame = 0; frame < 180; frame++, now += Frame)
+        {
+            redraws += Show(holds, 1f, 0f, now);
+        }
+
+        Assert.Equal(0, redraws);
+    }
+
     [Theory]
     [InlineData(1f, 2f)]
     [InlineData(1f, 0.3f)]
