@@ -110,7 +110,7 @@ internal sealed class RoomWatch
         }
 
         if (inFinger || !o.ActiveInHierarchy || Frame - seen.LastCarriedFrame < LandingFrames
-            || InPanel(o) || InBin(o) || AtHome(thing) || thing.pickedBy is not null)
+            || InPanel(o) || InBin(o) || AtHome(thing) || thing.pickedBy is not null || RidesAFallingCharacter(o))
         {
             seen.Resting = null;
             return;
@@ -155,6 +155,10 @@ internal sealed class RoomWatch
 
 
     /// <summary>In the character panel, which scrolls its row of characters past the picture's edges.</summary>
+    /// <summary>Food in a character's mouth goes wherever the character goes: let go high up, both are on their way down.</summary>
+    private static bool RidesAFallingCharacter(SceneObject o) =>
+        o.Parent?.GetComponentInParent<CharacterController>() is { } owner && owner.GetComponent<GroundDetect>() is { isGrounded: false };
+
     private bool InPanel(SceneObject o) => drag.CurrentScroll is { } panel && o.IsDescendantOf(panel.Object);
 
     private static bool InBin(SceneObject o) => o.Parent?.GetComponent<BinColliderHandler>() is not null;

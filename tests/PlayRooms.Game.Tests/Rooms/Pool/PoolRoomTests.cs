@@ -6,6 +6,7 @@ using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Audio;
+using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Rooms.Pool;
@@ -32,6 +33,37 @@ public class PoolRoomTests
         Assert.Equal(["Pool lamp left", "Pool lamp right"], room.Party._poolLight.Select(l => l.Id));
         Assert.Same(BgSoundController.instance!.GetComponent<AudioSource>(), room.Party.bgSound);
         Assert.Equal("music_pool", room.Party.bgSound!.Clip!.Id);
+    }
+
+    [Fact]
+    public void NoTwoThingsToPlayWithStartOverlappingSoEachIsTakenWhereItIsTouched()
+    {
+        var things = room.Find("Items").Children.Where(i => i.GetComponent<GroundDetect>() is not null).ToList();
+        for (int i = 0; i < things.Count; i++)
+        {
+            for (int j = i + 1; j < things.Count; j++)
+            {
+                Assert.False(Overlap(things[i], things[j]), $"{things[i].Name} and {things[j].Name} overlap");
+            }
+        }
+
+        // Seats, the slide and the bin take what is let go on them, and a touch that meets them first takes up nothing.
+        var takers = room.Host.Engine.FindObjectsOfType<Runtime.Physics.BoxCollider2D>()
+            .Where(b => b.Object.CompareTag(PlayTags.Chair) || b.Object.CompareTag(PlayTags.SlideCollider) || b.GetComponent<BinColliderHandler>() is not null)
+            .Select(b => b.Object).ToList();
+        Assert.Equal(5, takers.Count);
+        foreach (var thing in things)
+        {
+            Assert.All(takers, taker => Assert.False(Overlap(thing, taker), $"{thing.Name} starts on {taker.Name}"));
+        }
+
+        foreach (var thing in things)
+        {
+            room.Host.PointerDownAtWorld(PoolRoom.Grip(thing));
+            room.Host.Frame();
+            Assert.True(room.Drag.draggedObject == thing, $"a touch on {thing.Name} takes up {room.Drag.draggedObject?.Name}");
+            room.Release();
+        }
     }
 
     [Fact]
@@ -203,7 +235,7 @@ public class PoolRoomTests
     {
         var kid = room.PanelCharacter(type);
         var slide = room.Find("Slide");
-        room.Hold(kid.Object, PoolRoom.Flat(slide.TransformPoint(new Vector3(80, 170, 0))));
+        room.Hold(kid.Object, PoolRoom.Flat(slide.TransformPoint(new Vector3(20, 205, 0))));
         room.Release();
         room.Host.Frame(2);
 
@@ -237,6 +269,49 @@ public class PoolRoomTests
         var seated = type == CharacterType.child ? place._childPosition : place._position;
         Assert.Equal(seated, new Vector2(kid.Object.LocalPosition.X, kid.Object.LocalPosition.Y));
         Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData("Lolly_Rocket", "munch")]
+    [InlineData("Watermelon", "munch")]
+    [InlineData("Can_Orange", "slurp")]
+    [InlineData("Cup_Coconut", "slurp")]
+    [InlineData("Glass_Lemonade", "slurp")]
+    public void PoolFoodBroughtToACharactersMouthIsEatenAndDrinksAreDrunk(string food, string sound)
+    {
+        // Seated on a lounger, out of the way of the things brought to it.
+        var kid = room.PanelCharacter(CharacterType.male);
+        var lounger = room.Find("Lounger right");
+        room.Hold(kid.Object, PoolRoom.Flat(lounger.TransformPoint(new Vector3(lounger.GetComponent<Runtime.Physics.BoxCollider2D>()!.Offset, 0))));
+        room.Release();
+        room.Host.Step(0.5);
+        Assert.True(kid.sitOnChair);
+        var mouth = kid.Object.GetComponentsInChildren<ItemPickController>().Single(h => h.pickHolderType == PickHolderType.mouth);
+        var thing = room.Find(food);
+
+        room.Hold(thing, PoolRoom.Flat(mouth.Object.Position));
+        room.Release();
+        room.Host.Step(0.5);
+
+        Assert.Contains(room.Host.Audio.Calls, c => c.ClipId == sound && c.Kind == AudioCallKind.Start);
+        Assert.True(thing.LocalScale.X < 0.9f, $"{food} is not being eaten: scale {thing.LocalScale}");
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    private static bool Overlap(SceneObject a, SceneObject b)
+    {
+        var (aMin, aMax) = Bounds(a);
+        var (bMin, bMax) = Bounds(b);
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(SceneObject thing)
+    {
+        var box = thing.GetComponent<Runtime.Physics.BoxCollider2D>()!;
+        var scale = new Vector2(thing.LossyScale.X, thing.LossyScale.Y);
+        var middle = PoolRoom.Flat(thing.Position) + (box.Offset * scale);
+        var half = box.Size * scale / 2;
+        return (middle - half, middle + half);
     }
 
     private void AssertTakes(double seconds, Func<bool> condition, int from = 0) =>
