@@ -69,6 +69,7 @@ public sealed class UnlockingItemsTests
         shop.PressLock(shop.Teapot);
         shop.Tap(shop.PopupButton(shop.Shop.purchaseConfirmationPopup!, "No"));
         shop.PressLock(shop.Kite);
+        Assert.Equal("200", shop.Shop.purchasePriceText!.Value);
         shop.Confirm();
 
         Assert.Equal(1000 - CoinShop.KitePrice, shop.Balance);

@@ -103,6 +103,8 @@ public static class EconomyKit
         var purchase = Popup(canvas, "Buy it", GameSounds.CuePurchase, "common/padlock", "Open it with your coins?",
             (null, null), shop.NoPressed, withCoinBadge: true);
         shop.purchaseConfirmationPopup = purchase.Object;
+        var coins = purchase.Object.Children.Single(c => c.Name == "Card").Children.Single(c => c.Name == "Coins");
+        shop.purchasePriceText = ShellKit.AddCaption(coins, "Price", string.Empty, 0, -95, 220, 56);
         shop.purchaseCoinButton = purchase.Yes;
         shop.notEnoughCoinsPopup = Popup(canvas, "Not enough coins", GameSounds.CueShort, "economy/coin_pile", "Not enough coins. Watch a video?",
             ("economy/film", shop.YesPressed), shop.NoPressed, crossedOut: true).Object;
@@ -137,7 +139,7 @@ public static class EconomyKit
             SceneKit.AddArt(card.Object, "Not now", Art(canvas, "shell/no_button"), 120, 40, 0.5f).ReceivesTouches = false;
         }
 
-        ShellKit.AddCaption(card.Object, "Words", words, 0, -50, 760, PopupTextFont);
+        SceneKit.AddLabel(card.Object, "Words", words, 0, -50, 760, PopupTextFont * 1.4f, PopupTextFont);
         float yesX = no is null ? 0 : -150;
         var yesButton = ShellKit.AddPictureButton(card.Object, YesName, Art(canvas, "shell/yes_button"), yesX, -180, ButtonScale);
         var yesClick = yesButton.Object.GetComponent<Button>()!;
