@@ -125,6 +125,12 @@ public static class EconomyKit
         var root = canvas.CreateChild(name);
         var shade = SceneKit.AddImage(root, "Shade", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, ShellKit.InkHex);
         shade.Color = shade.Color.WithAlpha(0.55f);
+
+        // A tap beside the card answers no (or OK), so a child who taps anywhere is never stuck.
+        if ((no ?? yes.Pressed) is { } besideTheCard)
+        {
+            shade.Object.AddComponent<Button>().AddListener(besideTheCard);
+        }
         var card = SceneKit.AddArt(root, "Card", Art(canvas, "common/panel"), 0, -40);
         card.Object.GetComponent<RectTransform>()!.Size = new Vector2(820, 600);
         var art = SceneKit.AddArt(card.Object, "Picture", Art(canvas, picture), withCoinBadge ? -60 : 0, 110, 1.1f);
