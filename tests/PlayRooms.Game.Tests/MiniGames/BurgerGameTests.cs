@@ -10,6 +10,9 @@ namespace PlayRooms.Game.Tests.MiniGames;
 /// <summary>The burger game played on a small headless kitchen: catching, missing, winning, losing.</summary>
 public class BurgerGameTests
 {
+    // Drops far right of the base, so they fall past it while a test stacks pieces itself.
+    private static FixedDice FarRight => new(1 - 1e-9, 1);
+
     [Theory]
     [InlineData(0.18f, true, 0f)]
     [InlineData(-0.18f, true, 0f)]
@@ -64,6 +67,7 @@ public class BurgerGameTests
     public void TheNinthFillingOfNineWinsOnceWithTheBarFull()
     {
         var kit = new BurgerKit(9);
+        kit.Dropper.Random = FarRight;
         kit.Dropper.StartGamePlay();
         for (int i = 0; i < 9; i++)
         {
@@ -100,6 +104,7 @@ public class BurgerGameTests
     public void TheTopBunWithOneToGoLosesOnceAndRetryStartsAFreshPlayAtFullSpeed()
     {
         var kit = new BurgerKit(9, 13);
+        kit.Dropper.Random = FarRight;
         kit.Dropper.StartGamePlay();
         for (int i = 0; i < 8; i++)
         {
