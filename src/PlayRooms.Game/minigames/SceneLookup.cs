@@ -1,6 +1,6 @@
 using PlayRooms.Runtime.Core;
 
-namespace PlayRooms.Game.MiniGames;
+namespace PlayRooms.Game.Minigames;
 
 /// <summary>
 /// Finds a game's named objects in the game's own scene only: the room underneath has objects

@@ -1,10 +1,11 @@
 using System.Numerics;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.MiniGames.Bomb;
+namespace PlayRooms.Game.Minigames.Bomb;
 
 /// <summary>
 /// The bomb course's ball and camera: two jumps (short and long), allowed again only after a
@@ -54,6 +55,9 @@ public sealed class BallJump : Component
     public Random Random { get; set; } = new();
 
     private bool failPanelAsked;
+    private MiniGameFrame? frame;
+
+    private MiniGameFrame Frame => frame ??= new MiniGameFrame(this, MiniGameProfiles.AvoidBomb);
 
     protected override void Start()
     {
@@ -92,17 +96,11 @@ public sealed class BallJump : Component
     /// <summary>Shows the fail panel of a fall or of being left behind.</summary>
     public void next() => failPanel?.SetActive(true);
 
-    public void LoadMain()
-    {
-        Time.TimeScale = 1;
-        MiniGameOutcomes.Of(this, "the game cannot be left")?.Leave();
-    }
+    public void LoadMain() => Frame.Leave();
 
-    public void Retry()
-    {
-        Time.TimeScale = 1;
-        MiniGameOutcomes.Of(this, "the game cannot be played again")?.Retry();
-    }
+    public void Retry() => Frame.Retry();
+
+    public void GamePlaySettings() => Frame.GiveControlsBack();
 
     protected override void Update()
     {

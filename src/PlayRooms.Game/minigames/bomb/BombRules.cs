@@ -1,4 +1,4 @@
-namespace PlayRooms.Game.MiniGames.Bomb;
+namespace PlayRooms.Game.Minigames.Bomb;
 
 /// <summary>The numbers of the bomb course, in world units and seconds of game time.</summary>
 public static class BombRules

@@ -1,9 +1,10 @@
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 
-namespace PlayRooms.Game.MiniGames.Bomb;
+namespace PlayRooms.Game.Minigames.Bomb;
 
 /// <summary>
 /// A cartoon bomb on the course. What touches it goes up in a puff: the ball vanishes, the
@@ -13,6 +14,9 @@ namespace PlayRooms.Game.MiniGames.Bomb;
 public sealed class BombTrigger : Component
 {
     private bool blasted;
+    private MiniGameFrame? frame;
+
+    private MiniGameFrame Frame => frame ??= new MiniGameFrame(this, MiniGameProfiles.AvoidBomb);
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -43,9 +47,7 @@ public sealed class BombTrigger : Component
     {
         Destroy(Object);
         Time.TimeScale = 0;
-        var game = FindAnyObjectOfType<BallJump>();
-        game?.failPanel?.SetActive(true);
-        MiniGameOutcomes.Of(this, "the loss is not reported and no interstitial is asked for")?.Failed();
+        Frame.Fail(FindAnyObjectOfType<BallJump>()?.failPanel);
         Log.Error("Fail intersitial");
     }
 }

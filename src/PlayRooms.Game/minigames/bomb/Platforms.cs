@@ -1,9 +1,10 @@
 using System.Numerics;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 
-namespace PlayRooms.Game.MiniGames.Bomb;
+namespace PlayRooms.Game.Minigames.Bomb;
 
 /// <summary>
 /// One platform of the bomb course. Its first landing re-arms the jump and grows the bar on
@@ -32,12 +33,16 @@ public sealed class Platforms : Component
     /// <summary>The canvas whose children 0 and 1, the jump buttons, go at the win.</summary>
     public SceneObject? canvas;
 
-    public List<ParticleEffect> levelWinParticles = [];
+    public List<ParticleEffect?> levelWinParticles = [];
 
     public float f = BombRules.BarPerLanding;
 
     /// <summary>Landings counted on this platform (0 or 1).</summary>
     public int i;
+
+    private MiniGameFrame? frame;
+
+    private MiniGameFrame Frame => frame ??= new MiniGameFrame(this, MiniGameProfiles.AvoidBomb);
 
     protected override void Start()
     {
@@ -85,18 +90,20 @@ public sealed class Platforms : Component
 
         Log.Info("Single Call");
         oneTime = true;
-        next?.SetActive(true);
-        MiniGameOutcomes.Of(this, "the win brings no particles, coins or report")?.Won();
+        Frame.Win(next, levelWinParticles);
     }
 
     public void next12() => LoadMain();
 
     public void LoadMain()
     {
-        Time.TimeScale = 1;
         oneTime = false;
-        MiniGameOutcomes.Of(this, "the game cannot be left")?.Leave();
+        Frame.Leave();
     }
+
+    public void GamePlaySettings() => Frame.GiveControlsBack();
+
+    public void PlayWinParticles() => Frame.PlayWinParticles(levelWinParticles);
 
     private SpriteRenderer? Bar() =>
         camera is { ChildCount: > 0 } && camera.GetChild(0) is { ChildCount: > 0 } holder

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Input;
@@ -8,7 +9,7 @@ using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Tweens;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.MiniGames.Burger;
+namespace PlayRooms.Game.Minigames.Burger;
 
 /// <summary>
 /// The burger base the player slides left and right. It catches the falling pieces that land
@@ -39,14 +40,16 @@ public sealed class BurgerDrag : Component
 
     public SceneObject? winPanel;
 
-    public List<ParticleEffect> winParticles = [];
+    public List<ParticleEffect?> winParticles = [];
 
     /// <summary>Draws the count of a play.</summary>
     public Random Random { get; set; } = new();
 
     private BoxCollider2D? box;
     private int squashedAt;
-    private bool winReported;
+    private MiniGameFrame? frame;
+
+    private MiniGameFrame Frame => frame ??= new MiniGameFrame(this, MiniGameProfiles.Burger);
 
     /// <summary>The piece on top of the stack: the base's last child.</summary>
     public SceneObject? StackTop => Object.ChildCount == 0 ? null : Object.GetChild(Object.ChildCount - 1);
@@ -107,12 +110,10 @@ public sealed class BurgerDrag : Component
         }
 
         Squash();
-        if (done && winPanel is not null && !winPanel.ActiveSelf && !winReported)
+        if (done && winPanel is { ActiveSelf: false } && !Frame.HasWon)
         {
-            winReported = true;
-            winPanel.SetActive(true);
             Log.Error("Game Completed");
-            MiniGameOutcomes.Of(this, "the win brings no particles, coins or report")?.Won();
+            Frame.Win(winPanel, winParticles);
         }
     }
 
@@ -121,24 +122,19 @@ public sealed class BurgerDrag : Component
     {
         Time.TimeScale = 0;
         done = true;
-        failPanel?.SetActive(true);
         Object.SetActive(false);
-        MiniGameOutcomes.Of(this, "the loss is not reported and no interstitial is asked for")?.Failed();
+        Frame.Fail(failPanel);
     }
 
-    public void next12() => LoadMain();
+    public void next12() => Frame.Leave();
 
-    public void LoadMain()
-    {
-        Time.TimeScale = 1;
-        MiniGameOutcomes.Of(this, "the game cannot be left")?.Leave();
-    }
+    public void LoadMain() => Frame.Leave();
 
-    public void Retry()
-    {
-        Time.TimeScale = 1;
-        MiniGameOutcomes.Of(this, "the game cannot be played again")?.Retry();
-    }
+    public void Retry() => Frame.Retry();
+
+    public void GamePlaySettings() => Frame.GiveControlsBack();
+
+    public void PlayWinParticles() => Frame.PlayWinParticles(winParticles);
 
     private void Catch(SceneObject piece)
     {

@@ -1,4 +1,4 @@
-namespace PlayRooms.Game.MiniGames.Burger;
+namespace PlayRooms.Game.Minigames.Burger;
 
 /// <summary>The numbers of the burger game, in world units and seconds of game time.</summary>
 public static class BurgerRules

@@ -1,6 +1,6 @@
 using PlayRooms.Runtime.Core;
 
-namespace PlayRooms.Game.MiniGames.Burger;
+namespace PlayRooms.Game.Minigames.Burger;
 
 /// <summary>Clears its own object away as soon as the burger play is over.</summary>
 public sealed class DestroyObjects : Component

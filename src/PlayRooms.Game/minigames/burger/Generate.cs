@@ -2,7 +2,7 @@ using System.Numerics;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
 
-namespace PlayRooms.Game.MiniGames.Burger;
+namespace PlayRooms.Game.Minigames.Burger;
 
 /// <summary>
 /// Drops the burger pieces: after the start button, one a second, of a kind drawn at random

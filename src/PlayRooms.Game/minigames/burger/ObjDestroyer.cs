@@ -1,7 +1,7 @@
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
 
-namespace PlayRooms.Game.MiniGames.Burger;
+namespace PlayRooms.Game.Minigames.Burger;
 
 /// <summary>The zone below the play area: whatever falls into it is cleared away.</summary>
 public sealed class ObjDestroyer : Component

@@ -1,14 +1,21 @@
 using System.Numerics;
-using PlayRooms.Game.MiniGames.Bomb;
+using PlayRooms.Game.Minigames.Bomb;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Physics;
 
-namespace PlayRooms.Game.Tests.MiniGames;
+using PlayRooms.Game.Analytics;
+
+namespace PlayRooms.Game.Tests.Minigames;
 
 /// <summary>The bomb course played on a small headless course: landings, jumps, the camera, each way to lose.</summary>
+[Collection(MiniGamesCollection.Name)]
 public class BombGameTests
 {
+    private const string Won = nameof(analyticsGameEvents.GameCompleted);
+    private const string Lost = nameof(analyticsGameEvents.GameFailed);
+    private const string Again = nameof(analyticsGameEvents.PlayingAgain);
+
     private static int JumpSounds(BombKit kit) =>
         kit.Host.Audio.Calls.Count(c => c.Kind == AudioCallKind.Start && c.ClipId == ShellClips.Jump.Id);
 
@@ -37,13 +44,13 @@ public class BombGameTests
         }
 
         Assert.True(BallJump.check);
-        Assert.Equal(0, RecordingOutcome.Wins);
+        Assert.Empty(kit.Reports(Won));
         Assert.True(kit.Find("Short jump").ActiveSelf);
 
         kit.LandOn(9);
         kit.Host.Step(1);
         Assert.Equal(BombRules.BarFull, kit.Bar.Size.X);
-        Assert.Equal(1, RecordingOutcome.Wins);
+        Assert.Equal([AnalyticsTexts.BombCompleted], kit.Reports(Won));
         Assert.True(kit.Find("Win panel").ActiveSelf);
         Assert.False(kit.Find("Short jump").ActiveSelf);
         Assert.False(kit.Find("Long jump").ActiveSelf);
@@ -69,7 +76,8 @@ public class BombGameTests
         kit.Host.Step(0.2);
         Assert.True(panel.ActiveSelf);
         Assert.Equal(leftBehind, !kit.Find("Short jump").ActiveSelf);
-        Assert.Equal(0, RecordingOutcome.Fails);
+        Assert.Empty(kit.Reports(Lost));
+        Assert.Equal(0, kit.Interstitials.Shown);
         Assert.Equal(1f, kit.Host.Engine.Time.TimeScale);
 
         // One loss asks for the panel once, however long the ball stays lost.
@@ -100,13 +108,14 @@ public class BombGameTests
         Assert.True(kit.Find("Fail panel").ActiveSelf);
         Assert.True(bomb.IsDestroyed);
         kit.Host.Step(1);
-        Assert.Equal(1, RecordingOutcome.Fails);
+        Assert.Equal([AnalyticsTexts.BombFailed], kit.Reports(Lost));
+        Assert.Equal(1, kit.Interstitials.Shown);
         Assert.Single(kit.Host.Logs.Errors, l => l == "Fail intersitial");
 
         kit.Game.Retry();
         kit.Host.Frame(2);
         Assert.Equal(1f, kit.Host.Engine.Time.TimeScale);
-        Assert.Equal(1, RecordingOutcome.Retries);
+        Assert.Equal([AnalyticsTexts.BombAgain], kit.Reports(Again));
         Assert.Equal([BombRules.LowestPlatform, BombRules.HighestPlatform, -1.48f], kit.PlatformObjects.Take(3).Select(p => MathF.Round(p.Position.Y, 2)));
         Assert.Equal(0, Platforms.barFloat);
         Assert.True(BallJump.check);
@@ -159,5 +168,26 @@ public class BombGameTests
         Assert.All(kit.PlatformObjects.Take(BombRules.DrawnHeights), p => Assert.Equal(BombRules.LowestPlatform, p.Position.Y, 4));
         Assert.All(kit.PlatformObjects.Skip(BombRules.DrawnHeights), p => Assert.Equal(-1f, p.Position.Y));
         Assert.Single(kit.Host.Logs.Errors, l => l.Contains("20 platforms", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LeavingAfterAWinRunsTimeAgainClearsTheWinAndUnloadsTheCourse()
+    {
+        var kit = new BombKit();
+        kit.Game.StartGamePlay();
+        for (int i = 1; i < 10; i++)
+        {
+            kit.LandOn(i);
+        }
+
+        kit.Host.Frame();
+        Assert.True(Platforms.oneTime);
+        kit.Host.Engine.Time.TimeScale = 0;
+
+        kit.PlatformObjects[0].GetComponent<Platforms>()!.LoadMain();
+        kit.Host.Frame(2);
+        Assert.False(Platforms.oneTime);
+        Assert.Equal(1f, kit.Host.Engine.Time.TimeScale);
+        Assert.False(kit.Host.Engine.Scenes.IsLoaded(BombKit.SceneName));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using PlayRooms.Game.MiniGames.Bomb;
+using PlayRooms.Game.Minigames.Bomb;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Audio;
@@ -8,34 +9,44 @@ using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
+using PlayRooms.Runtime.Services.Analytics;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Tests.MiniGames;
+namespace PlayRooms.Game.Tests.Minigames;
 
 /// <summary>
 /// A small headless bomb course in world units: the camera at x 24.82 with the bar as its
 /// grandchild, the "Canvas" with the two jump buttons, the "ball" (radius 0.3), which has landed on
 /// the first platform when the kit is made, <see cref="PlatformCount"/> platforms (2 × 0.3) every 3 units from x 25,
-/// one bomb at (40, 1), the start, win and fail panels, the effect player and a
-/// <see cref="RecordingOutcome"/> as the frame. The camera does not move unless a test sets
+/// one bomb at (40, 1), the start, win and fail panels, the effect player (the game's own scene, loaded
+/// additively over an empty one as a room would hold it). The camera does not move unless a test sets
 /// <see cref="BallJump.difficultyIncrement"/>. Each build draws its heights from the next of
 /// <see cref="Heights"/> (whole millionths of the band).
 /// </summary>
 internal sealed class BombKit
 {
-    public const string SceneName = "BombTest";
+    public static readonly string SceneName = MiniGameProfiles.AvoidBomb.SceneName;
 
     public BombKit(int platformCount = 12, params int[][] heights)
     {
-        RecordingOutcome.Reset();
+        Host.Engine.Services.Set<IAnalyticsService>(Analytics);
+        Interstitials = new InterstitialWatch(Host);
         PlatformCount = platformCount;
         Heights = new Queue<int[]>(heights);
         Host.Engine.Scenes.Register(SceneName, Build);
-        Host.Engine.Scenes.LoadNow(SceneName);
+        Host.Engine.Scenes.LoadNow(SceneName, SceneLoadMode.Additive);
         Host.Step(0.6);
     }
 
     public HeadlessHost Host { get; } = new();
+
+    public RecordingAnalyticsService Analytics { get; } = new();
+
+    public InterstitialWatch Interstitials { get; }
+
+    /// <summary>The texts of the reports of one kind (GameCompleted, GameFailed, PlayingAgain).</summary>
+    public List<string> Reports(string kind) =>
+        [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
 
     public int PlatformCount { get; }
 
@@ -109,7 +120,6 @@ internal sealed class BombKit
         var sounds = scene.CreateObject("Sounds");
         sounds.AddComponent<SoundManager>().effectSource = sounds.AddComponent<AudioSource>();
         sounds.AddComponent<AudioSounds>();
-        scene.CreateObject("Frame").AddComponent<RecordingOutcome>();
 
         var game = Game = scene.CreateObject("Game").AddComponent<BallJump>();
         game.ball = ball;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using PlayRooms.Game.MiniGames.Burger;
+using PlayRooms.Game.Minigames.Burger;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Audio;
@@ -8,32 +9,42 @@ using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.Scenes;
+using PlayRooms.Runtime.Services.Analytics;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Tests.MiniGames;
+namespace PlayRooms.Game.Tests.Minigames;
 
 /// <summary>
 /// A small headless burger game in world units: the camera over the drop band, the base at
 /// (24, −2.69) with its bottom bun, a 1.4 × 0.3 box and a kinematic body; the five piece
 /// templates (1 × 0.2556 boxes, dynamic); the "Bar" with its fill at child 1; the counter; the
 /// start, win and fail panels; the "Obj Destroyer" zone at y −6; the effect player; a "Leftover" carrying
-/// <see cref="DestroyObjects"/>; and a <see cref="RecordingOutcome"/> as the frame.
+/// <see cref="DestroyObjects"/>.
 /// The counts a play draws come from <see cref="Counts"/> in turn.
 /// </summary>
 internal sealed class BurgerKit
 {
-    public const string SceneName = "BurgerTest";
+    public static readonly string SceneName = MiniGameProfiles.Burger.SceneName;
 
     public BurgerKit(params int[] counts)
     {
-        RecordingOutcome.Reset();
+        Host.Engine.Services.Set<IAnalyticsService>(Analytics);
+        Interstitials = new InterstitialWatch(Host);
         Counts = new Queue<int>(counts);
         Host.Engine.Scenes.Register(SceneName, Build);
-        Host.Engine.Scenes.LoadNow(SceneName);
+        Host.Engine.Scenes.LoadNow(SceneName, SceneLoadMode.Additive);
         Host.Frame();
     }
 
     public HeadlessHost Host { get; } = new();
+
+    public RecordingAnalyticsService Analytics { get; } = new();
+
+    public InterstitialWatch Interstitials { get; }
+
+    /// <summary>The texts of the reports of one kind (GameCompleted, GameFailed, PlayingAgain).</summary>
+    public List<string> Reports(string kind) =>
+        [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
 
     public Queue<int> Counts { get; }
 
@@ -114,7 +125,6 @@ internal sealed class BurgerKit
         sounds.AddComponent<AudioSounds>();
 
         scene.CreateObject("Leftover").AddComponent<DestroyObjects>();
-        scene.CreateObject("Frame").AddComponent<RecordingOutcome>();
     }
 
     private static SceneObject AddTemplate(SceneObject parent, string name)

@@ -1,15 +1,22 @@
 using System.Numerics;
-using PlayRooms.Game.MiniGames.Burger;
+using PlayRooms.Game.Minigames.Burger;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
-namespace PlayRooms.Game.Tests.MiniGames;
+using PlayRooms.Game.Analytics;
+
+namespace PlayRooms.Game.Tests.Minigames;
 
 /// <summary>The burger game played on a small headless kitchen: catching, missing, winning, losing.</summary>
+[Collection(MiniGamesCollection.Name)]
 public class BurgerGameTests
 {
+    private const string Won = nameof(analyticsGameEvents.GameCompleted);
+    private const string Lost = nameof(analyticsGameEvents.GameFailed);
+    private const string Again = nameof(analyticsGameEvents.PlayingAgain);
+
     // Drops far right of the base, so they fall past it while a test stacks pieces itself.
     private static FixedDice FarRight => new(1 - 1e-9, 1);
 
@@ -71,7 +78,7 @@ public class BurgerGameTests
         kit.Dropper.StartGamePlay();
         for (int i = 0; i < 9; i++)
         {
-            Assert.Equal(0, RecordingOutcome.Wins);
+            Assert.Empty(kit.Reports(Won));
             kit.DropOnStack("cucumber", 0);
         }
 
@@ -82,8 +89,8 @@ public class BurgerGameTests
         Assert.Equal(BurgerRules.BarWidth, kit.BarFill.Size.X);
         Assert.True(BurgerDrag.done);
         Assert.True(kit.Find("Win panel").ActiveSelf);
-        Assert.Equal(1, RecordingOutcome.Wins);
-        Assert.Equal(0, RecordingOutcome.Fails);
+        Assert.Equal([AnalyticsTexts.BurgerCompleted], kit.Reports(Won));
+        Assert.Empty(kit.Reports(Lost));
         Assert.Null(kit.Host.Engine.FindByName("Leftover"));
         Assert.Equal(0.97f, kit.Base.LocalScale.Y, 3);
 
@@ -96,8 +103,8 @@ public class BurgerGameTests
         kit.DropOnStack(BurgerRules.TopBunName, 0);
         Assert.Equal(0, kit.Burger.count);
         Assert.Equal(BurgerRules.BarFull, kit.BarFill.Size.Y, 4);
-        Assert.Equal(0, RecordingOutcome.Fails);
-        Assert.Equal(1, RecordingOutcome.Wins);
+        Assert.Empty(kit.Reports(Lost));
+        Assert.Single(kit.Reports(Won));
     }
 
     [Fact]
@@ -117,14 +124,15 @@ public class BurgerGameTests
         Assert.True(kit.Find("Fail panel").ActiveSelf);
         Assert.False(kit.Base.ActiveSelf);
         kit.Host.Step(2);
-        Assert.Equal(1, RecordingOutcome.Fails);
-        Assert.Equal(0, RecordingOutcome.Wins);
+        Assert.Equal([AnalyticsTexts.BurgerFailed], kit.Reports(Lost));
+        Assert.Equal(1, kit.Interstitials.Shown);
+        Assert.Empty(kit.Reports(Won));
         Assert.False(kit.Find("Win panel").ActiveSelf);
 
         kit.Burger.Retry();
         kit.Host.Frame(2);
         Assert.Equal(1f, kit.Host.Engine.Time.TimeScale);
-        Assert.Equal(1, RecordingOutcome.Retries);
+        Assert.Equal([AnalyticsTexts.BurgerAgain], kit.Reports(Again));
         Assert.Equal(13, kit.Burger.count);
         Assert.Equal(BurgerRules.BarFull / 13, kit.Burger.forBar, 5);
         Assert.False(BurgerDrag.done);

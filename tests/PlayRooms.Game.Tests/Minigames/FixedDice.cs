@@ -1,4 +1,4 @@
-namespace PlayRooms.Game.Tests.MiniGames;
+namespace PlayRooms.Game.Tests.Minigames;
 
 /// <summary>A die that gives its whole numbers in turn (the last one again and again) and a
 /// fixed share for every fraction, so a play's draws are known.</summary>
