@@ -1,10 +1,9 @@
 using System.Numerics;
+using PlayRooms.Game.Analytics;
 using PlayRooms.Game.Minigames.Bomb;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Physics;
-
-using PlayRooms.Game.Analytics;
 
 namespace PlayRooms.Game.Tests.Minigames;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
+using PlayRooms.Game.Analytics;
 using PlayRooms.Game.Minigames.Burger;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
-
-using PlayRooms.Game.Analytics;
 
 namespace PlayRooms.Game.Tests.Minigames;
 
