@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
@@ -44,6 +45,9 @@ public sealed class RewardedVideoScript : Component
     public SceneObject? notEnoughCoinsPopup;
     public Button? purchaseCoinButton;
     public ParticleEffect? starParticlesUnlocking;
+
+    /// <summary>Where the purchase popup shows the price of the item asked about; optional.</summary>
+    public Text? purchasePriceText;
 
     /// <summary>The scene's mini-game panel, opened by <see cref="OpenMiniGameSelection"/>; scenes without one leave it empty.</summary>
     public SceneObject? gameSelection;
@@ -142,7 +146,15 @@ public sealed class RewardedVideoScript : Component
     /// <summary>Opens the mini-game panel and closes the popups; the purchase popup is left as it is.</summary>
     public void OpenMiniGameSelection()
     {
-        gameSelection?.SetActive(true);
+        if (gameSelection?.GetComponentInChildren<MiniGameSelection>(includeInactive: true) is { } panel)
+        {
+            panel.ActivatePanel();
+        }
+        else
+        {
+            gameSelection?.SetActive(true);
+        }
+
         videoAdPopUp?.SetActive(false);
         videoAdButton?.SetActive(false);
         NoInternetPopUp?.SetActive(false);
