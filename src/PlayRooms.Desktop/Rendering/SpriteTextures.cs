@@ -21,6 +21,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 {
     private const int WhiteSize = 8;
 
+    /// <summary>Pixels of art drawn in the background that one frame uploads, at most (one picture always).</summary>
+    private const long UploadBytesPerFrame = 1024 * 1024;
+
     /// <summary>The most bytes of a picture copied at once on its way to the GPU.</summary>
     private const int StagingBytes = 256 * 1024;
 
@@ -70,7 +73,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// scene the art is drawn at once, so the scene shows whole; later, art is read and drawn on
     /// other threads and uploaded in the frame after it is ready (a sprite met for the first time
     /// shows a frame or two late, art drawn again keeps its old picture meanwhile), so play never
-    /// waits for it. True when something changed, so the frame should be drawn again.
+    /// waits for it. True when the frame waited for art, so it should be drawn again with it.
     /// </summary>
     public bool Refresh(double now)
     {
@@ -93,7 +96,8 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
 
         fresh.Clear();
-        if (!hasWhite || frame == sceneStartFrame)
+        bool waited = !hasWhite || frame == sceneStartFrame;
+        if (waited)
         {
             // Reading and drawing art is independent per sprite: a scene's worth goes on every core.
             var images = new RasterImage[toDraw.Count];
@@ -139,7 +143,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
         log.Info($"Art: drew {fresh.Count} sprite(s); {regions.Count} sprites in {PageCount} atlas page(s).");
         fresh.Clear();
-        return true;
+
+        // Art that came in the background shows from the next frame on: this one is not painted twice for it.
+        return waited;
     }
 
     /// <summary>Forgets the scales of the frame just shown.</summary>
@@ -226,16 +232,20 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
     }
 
-    /// <summary>Moves art drawn in the background since the last frame into the fresh list.</summary>
+    /// <summary>Moves art drawn in the background since the last frame into the fresh list, up to
+    /// <see cref="UploadBytesPerFrame"/> of it (always one picture), so a panel full of new art
+    /// comes in over a few frames instead of stalling one.</summary>
     private void TakeArrivedArt()
     {
         arrived.Clear();
+        long bytes = 0;
         foreach (var (id, (scale, image)) in loading)
         {
-            if (image.IsCompleted)
+            if (image.IsCompleted && (arrived.Count == 0 || bytes < UploadBytesPerFrame))
             {
                 arrived.Add(id);
                 fresh.Add((id, scale, image.Result));
+                bytes += image.Result.Pixels.Length;
             }
         }
 
