@@ -39,12 +39,9 @@ def counter():
         f'<path d="M 380 60 L 392 14 Q 394 6 402 6 H 478 Q 486 6 488 14 L 500 60 Z" fill="#4d96ff" stroke="{L}" stroke-width="6" stroke-linejoin="round"/>'
         f'<rect x="404" y="16" width="72" height="20" rx="6" fill="#bfe8ff" stroke="{L}" stroke-width="4"/>'
         f'<g fill="#ffffff" stroke="{L}" stroke-width="3"><circle cx="414" cy="48" r="5"/><circle cx="432" cy="48" r="5"/><circle cx="450" cy="48" r="5"/><circle cx="468" cy="48" r="5"/></g>'
-        # a little shopping bag on the top
-        f'<path d="M 70 60 L 78 18 H 140 L 148 60 Z" fill="#b983ff" stroke="{L}" stroke-width="5" stroke-linejoin="round"/>'
-        f'<path d="M 94 20 Q 94 0 109 0 Q 124 0 124 20" fill="none" stroke="{L}" stroke-width="5"/>'
         + shine("M 40 70 H 500", 5, 0.7)
     )
-    write("counter", 540, 300, "The boutique's pink counter with scalloped trim, a blue till and a shopping bag on top.", body)
+    write("counter", 540, 300, "The boutique's pink counter with scalloped trim and a blue till on top.", body)
 
 
 def lamp():
@@ -218,20 +215,19 @@ def hair_seat():
         + shine("M 52 40 Q 60 24 90 22", 7, 0.6)
     )
     write("hair_chair", 200, 280, "The salon's green hair chair on a silver foot.", chair)
-    for i, tilt in enumerate([0, 1]):
-        bubbles = "".join(f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="#ffffff" stroke="{L}" stroke-width="3" opacity="0.9"/>'
-                          for cx, cy, r in ([(40, 30, 8), (200, 20, 6)] if i == 0 else [(30, 16, 6), (210, 34, 9)]))
+    for i in range(2):
+        puffs = "".join(f'<circle cx="{cx}" cy="{cy}" r="{r}" fill="#ffffff" stroke="{L}" stroke-width="3" opacity="0.95"/>'
+                        for cx, cy, r in ([(26, 50, 12), (14, 78, 8)] if i == 0 else [(20, 60, 10), (34, 86, 7), (10, 40, 6)]))
         dryer = (
-            f'<rect x="112" y="120" width="16" height="170" rx="7" fill="#c9d6e3" stroke="{L}" stroke-width="5"/>'
-            f'<ellipse cx="120" cy="292" rx="60" ry="12" fill="#c9d6e3" stroke="{L}" stroke-width="5"/>'
-            f'<g transform="rotate({-6 if tilt else 6} 120 110)">'
-            f'<path d="M 30 130 Q 24 44 120 40 Q 216 44 210 130 Q 120 150 30 130 Z" fill="#ff8fd0" stroke="{L}" stroke-width="6" stroke-linejoin="round"/>'
-            f'<path d="M 44 128 Q 120 142 196 128" fill="none" stroke="#ffffff" stroke-width="6" opacity="0.7"/>'
-            + "".join(f'<circle cx="{x}" cy="80" r="6" fill="#e86fb8" stroke="{L}" stroke-width="3"/>' for x in (80, 120, 160))
-            + shine("M 60 80 Q 70 56 100 52", 6, 0.6)
-            + '</g>' + bubbles
+            puffs
+            + f'<path d="M 100 96 L 116 170 Q 118 180 108 182 L 96 184 Q 86 184 86 174 L 82 100 Z" fill="#b983ff" stroke="{L}" stroke-width="6" stroke-linejoin="round"/>'
+            + f'<path d="M 60 40 Q 62 8 110 8 Q 160 10 160 56 Q 158 100 110 104 Q 70 104 60 80 Z" fill="#ff8fd0" stroke="{L}" stroke-width="6" stroke-linejoin="round"/>'
+            + f'<rect x="40" y="34" width="30" height="52" rx="10" fill="#ffd93d" stroke="{L}" stroke-width="6"/>'
+            + f'<circle cx="118" cy="56" r="20" fill="#ffd1dc" stroke="{L}" stroke-width="5"/>'
+            + f'<path d="M 108 56 h 20 M 118 46 v 20" stroke="#e86fb8" stroke-width="5" stroke-linecap="round"/>'
+            + shine("M 84 22 Q 100 14 122 16", 6, 0.6)
         )
-        write(f"hair_dryer_{i + 1}", 240, 310, f"The salon's pink hood dryer, frame {i + 1} of its wobble, with bubbles of warm air.", dryer)
+        write(f"hair_dryer_{i + 1}", 170, 190, f"The salon's pink hair dryer, frame {i + 1} of its blowing, with puffs of warm air.", dryer)
 
 
 def stand(name, w, h, body_colour, base_colour, comment):

@@ -36,7 +36,7 @@ def main():
     p = []
     a = p.append
     a('<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 1620 1080">')
-    a('  <!-- The dress-up boutique: a pink striped wall with bunting, a clothes rail with hangers on the left, two hats on hooks, a pink rug and a honey wooden floor seen at a slant. -->')
+    a('  <!-- The dress-up boutique: a pink striped wall with bunting, a clothes rail with hangers on the left, a pink rug and a honey wooden floor seen at a slant. -->')
     a('''  <defs>
     <linearGradient id="wallLight" x1="0" y1="0" x2="0" y2="1">
       <stop offset="0" stop-color="#ffffff" stop-opacity="0.45"/>
@@ -74,12 +74,6 @@ def main():
     a(f'  <ellipse cx="810" cy="800" rx="330" ry="80" fill="#ff8fd0" stroke="{L}" stroke-width="6"/>')
     a('  <ellipse cx="810" cy="800" rx="270" ry="58" fill="none" stroke="#ffffff" stroke-width="6" stroke-dasharray="18 14" opacity="0.8"/>')
     a('  ' + rail(70, 410, 250, [("#ff6b6b", "dress"), ("#4d96ff", "shirt"), ("#ffd93d", "dress"), ("#6bcb77", "shirt"), ("#b983ff", "dress")]))
-    # A row of hats on hooks where the photo booth does not stand in front of the wall.
-    hats = [("#ff6b6b", 980), ("#4d96ff", 1090)]
-    for colour, x in hats:
-        a(f'  <circle cx="{x}" cy="300" r="8" fill="#c9d6e3" stroke="{L}" stroke-width="4"/>')
-        a(f'  <path d="M {x - 46} 352 Q {x - 40} 310 {x} 306 Q {x + 40} 310 {x + 46} 352 Z" fill="{colour}" stroke="{L}" stroke-width="5" stroke-linejoin="round"/>')
-        a(f'  <ellipse cx="{x}" cy="354" rx="62" ry="12" fill="{colour}" stroke="{L}" stroke-width="5"/>')
     a('</svg>')
     with open(os.path.join(HERE, "room.svg"), "w", encoding="utf-8") as f:
         f.write("\n".join(p) + "\n")

@@ -9,7 +9,8 @@ namespace PlayRooms.Game.Ads;
 /// The rewarded video: one is kept loading or loaded. A request gets one answer at most: the
 /// success action once the reward is earned (at the end of that frame), or the failure action
 /// when no video can be shown; closing the video early gives neither. An answer whose asker has
-/// gone with its scene in the meantime is dropped, never run on destroyed objects.
+/// gone with its scene in the meantime is dropped, never run on destroyed objects, unless its owner
+/// says it outlives its scene (<see cref="IOutlivesItsScene"/>).
 /// </summary>
 public sealed partial class MobAdsNetwork
 {
@@ -86,6 +87,7 @@ public sealed partial class MobAdsNetwork
 
     private static bool HasGone(Action answer, Scene? askerScene) => answer.Target switch
     {
+        IOutlivesItsScene => false,
         Component owner => owner.IsDestroyed,
         SceneObject owner => owner.IsDestroyed,
         _ => askerScene is { IsUnloaded: true },

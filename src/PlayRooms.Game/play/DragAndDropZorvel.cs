@@ -221,8 +221,9 @@ public sealed partial class DragAndDropZorvel : Component
 
     private void TryPickUp()
     {
-        // A touch that began on a button is the button's from start to end.
-        if (Engine.Input.PressStartedOnButton)
+        // A touch that began on a button is the button's from start to end; a room covered by a
+        // mini-game is not played through it.
+        if (Engine.Input.PressStartedOnButton || !Engine.Scenes.TakesInput(Object.Scene))
         {
             return;
         }

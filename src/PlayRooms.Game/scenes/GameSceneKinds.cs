@@ -25,6 +25,7 @@ public static class GameSceneKinds
         CharacterKinds.AddTo(kinds);
         ShellKinds.AddTo(kinds);
         ShowcaseKinds.AddTo(kinds);
+        EconomyKinds.AddTo(kinds);
         kinds.AddSetup(PlayLayersSetup, scene => PlayLayers.Configure(scene.Engine.Physics));
         kinds.AddLayer(nameof(PlayLayers.Scenery), PlayLayers.Scenery);
         kinds.AddLayer(nameof(PlayLayers.Surface), PlayLayers.Surface);

@@ -6,7 +6,8 @@ namespace PlayRooms.Runtime.Input;
 /// <summary>
 /// Delivers the primary pointer to the object under it that carries a collider (sprite buttons,
 /// cards), from the frame's input step after the UI events. A press picks the topmost collider
-/// containing the pointer's world point, unless the press began on the UI; every enabled
+/// containing the pointer's world point among the scenes that take input (the top one and the kept
+/// one), unless the press began on the UI; every enabled
 /// component of the collider's object then gets <see cref="Component.OnPointerDown"/>, then
 /// <see cref="Component.OnPointerDrag"/> in every later frame the pointer is held (wherever it
 /// has moved) and <see cref="Component.OnPointerUp"/> when it is lifted.
@@ -48,7 +49,16 @@ internal sealed class ColliderPointer
     private SceneObject? ObjectUnderPointer()
     {
         input.Engine.Physics.OverlapPointAll(input.PointerWorldPosition, hits);
-        var topmost = hits.Count > 0 ? hits[0].Object : null;
+        SceneObject? topmost = null;
+        foreach (var hit in hits)
+        {
+            if (input.Engine.Scenes.TakesInput(hit.Object.Scene))
+            {
+                topmost = hit.Object;
+                break;
+            }
+        }
+
         hits.Clear();
         return topmost;
     }

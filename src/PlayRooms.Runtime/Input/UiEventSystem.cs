@@ -8,7 +8,8 @@ namespace PlayRooms.Runtime.Input;
 /// <summary>
 /// Turns the primary pointer into UI events, from the frame's input step. A press hit-tests the
 /// touch-receiving images topmost first (in <see cref="DrawOrder"/>); the topmost hit decides and
-/// blocks whatever lies behind it. The button on the hit image's object or its parents is pressed
+/// blocks whatever lies behind it. Only the top scene's images (and the kept scene's) are hit:
+/// a scene covered by a mini-game is not touched through it. The button on the hit image's object or its parents is pressed
 /// and clicks when the pointer is lifted over it again; the scroll view above the hit image takes
 /// the gesture over once the pointer has moved past its drag threshold, which cancels the press.
 /// </summary>
@@ -191,6 +192,11 @@ internal sealed class UiEventSystem
         for (int l = layers.Count - 1; l >= 0; l--)
         {
             var layer = layers[l];
+            if (!engine.Scenes.TakesInput(layer.Scene))
+            {
+                continue;
+            }
+
             var world = Camera.ScreenToWorld(layer.Camera, screen, input.ScreenSize);
             var items = layer.Items;
             for (int i = items.Count - 1; i >= 0; i--)

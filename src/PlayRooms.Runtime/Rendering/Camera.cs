@@ -5,7 +5,7 @@ namespace PlayRooms.Runtime.Rendering;
 
 /// <summary>
 /// An orthographic camera looking down the z axis at its object's position. The main camera is
-/// the active one tagged "MainCamera" (or, failing that, the first active camera).
+/// the top scene's active one tagged "MainCamera" (or, failing that, its first active camera).
 /// </summary>
 public sealed class Camera : Component
 {
@@ -31,13 +31,28 @@ public sealed class Camera : Component
 
     public Color BackgroundColor { get; set; } = new(0.75f, 0.91f, 1f);
 
-    /// <summary>Finds the main camera of the loaded scenes, or null.</summary>
+    /// <summary>Finds the main camera, or null: the camera of the topmost loaded scene that has an
+    /// active one (a mini-game's over its room's), tagged "MainCamera" first; then the kept scene's.</summary>
     public static Camera? Main(Engine engine)
+    {
+        var loaded = engine.Scenes.Loaded;
+        for (int i = loaded.Count - 1; i >= 0; i--)
+        {
+            if (MainOf(engine, loaded[i]) is { } camera)
+            {
+                return camera;
+            }
+        }
+
+        return engine.Scenes.KeptScene is { } kept ? MainOf(engine, kept) : null;
+    }
+
+    private static Camera? MainOf(Engine engine, Scenes.Scene scene)
     {
         Camera? first = null;
         foreach (var camera in engine.Lifecycle.Cameras)
         {
-            if (camera.IsDestroyed || !camera.Object.ActiveInHierarchy)
+            if (camera.IsDestroyed || !camera.Object.ActiveInHierarchy || camera.Object.Scene != scene)
             {
                 continue;
             }

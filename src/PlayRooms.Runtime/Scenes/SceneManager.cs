@@ -30,6 +30,29 @@ public sealed class SceneManager
 
     public IEnumerable<string> RegisteredNames => builders.Keys;
 
+    /// <summary>The scene loaded last and still loaded (a mini-game over its room), or null. Only it
+    /// (and the scene of kept objects) takes the pointer, and its camera is the main one; when it
+    /// unloads, the scene underneath is the top again and gets both back.</summary>
+    public Scene? TopScene
+    {
+        get
+        {
+            for (int i = loaded.Count - 1; i >= 0; i--)
+            {
+                if (loaded[i].IsLive && !loaded[i].IsUnloaded)
+                {
+                    return loaded[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>True when the pointer reaches objects of <paramref name="scene"/>: the top scene
+    /// and the scene of kept objects; a scene covered by another one waits, untouched.</summary>
+    public bool TakesInput(Scene scene) => scene == kept || scene == TopScene;
+
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
     public bool IsLoaded(string name) => loaded.Any(s => s.Name == name && !s.IsUnloaded);

@@ -70,6 +70,36 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         }
     }
 
+    public bool SetIntsTogether(IReadOnlyList<KeyValuePair<string, int>> changes)
+    {
+        var before = new List<(string Key, int? Value)>(changes.Count);
+        foreach ((string key, int value) in changes)
+        {
+            before.Add((key, values.TryGetValue(key, out int current) ? current : null));
+            values[key] = value;
+        }
+
+        if (Save())
+        {
+            return true;
+        }
+
+        foreach ((string key, int? value) in before)
+        {
+            if (value is int old)
+            {
+                values[key] = old;
+            }
+            else
+            {
+                values.Remove(key);
+            }
+        }
+
+        log.Error($"Store: {changes.Count} changes that belong together could not be saved and were not made");
+        return false;
+    }
+
     public void SaveUnsavedChanges(bool quitting = false)
     {
         if (!savePending || (!quitting && --callsUntilRetry > 0))
@@ -252,11 +282,12 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
         return path;
     }
 
-    private void Save()
+    /// <summary>Writes every value to the file; false when the file could not be written.</summary>
+    private bool Save()
     {
         if (mustLeaveFileAlone)
         {
-            return;
+            return false;
         }
 
         try
@@ -275,7 +306,7 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
                 ReportRunningInMemoryOnly(e);
             }
 
-            return;
+            return false;
         }
 
         savePending = false;
@@ -285,6 +316,8 @@ public sealed class JsonFileKeyValueStore : IKeyValueStore
             runningInMemoryOnly = false;
             log.Info($"Store file {FilePath} is being saved again");
         }
+
+        return true;
     }
 
     private void WriteTemporaryFile()

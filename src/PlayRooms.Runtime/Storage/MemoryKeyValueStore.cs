@@ -13,6 +13,16 @@ public sealed class MemoryKeyValueStore : IKeyValueStore
 
     public void DeleteKey(string key) => values.Remove(key);
 
+    public bool SetIntsTogether(IReadOnlyList<KeyValuePair<string, int>> changes)
+    {
+        foreach ((string key, int value) in changes)
+        {
+            values[key] = value;
+        }
+
+        return true;
+    }
+
     /// <summary>Nothing is ever waiting to be written.</summary>
     public void SaveUnsavedChanges(bool quitting = false)
     {

@@ -31,8 +31,8 @@ public sealed class PhotoAlbumTests : IDisposable
         string file = Assert.Single(Directory.GetFiles(album.Folder));
         Assert.Matches(@"photo \d{4}-\d\d-\d\d \d\d\.\d\d\.\d\d\.png$", file);
         using var picture = SKBitmap.Decode(file);
-        Assert.Equal(160 * DesktopPhotoAlbum.PixelsPerUnit, picture.Width);
-        Assert.Equal(190 * DesktopPhotoAlbum.PixelsPerUnit, picture.Height);
+        Assert.Equal(DesktopPhotoAlbum.PhotoWidth, picture.Width);
+        Assert.Equal(Math.Round(DesktopPhotoAlbum.PhotoWidth * 190 / 160.0), picture.Height);
         Assert.Equal(SKColors.White, picture.GetPixel(picture.Width / 2, picture.Height - 30)); // the frame's white border
         var face = picture.GetPixel(picture.Width / 2, (int)(picture.Height * 0.38)); // the sitter's face in the window
         Assert.Equal((byte)255, face.Alpha);

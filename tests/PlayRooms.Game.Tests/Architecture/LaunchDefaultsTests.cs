@@ -63,7 +63,8 @@ public class LaunchDefaultsTests
     private static IList ListOfOne(Type listType)
     {
         var list = (IList)Activator.CreateInstance(listType)!;
-        list.Add(RuntimeHelpers.GetUninitializedObject(listType.GetGenericArguments()[0]));
+        var element = listType.GetGenericArguments()[0];
+        list.Add(element == typeof(string) ? "changed" : RuntimeHelpers.GetUninitializedObject(element));
         return list;
     }
 

@@ -70,10 +70,13 @@ public class TouchBlockingTests
             canvas.Object.Position = new Vector3(50, 0, 0);
             UiWorld.AddImage(canvas.Object, "Dimmer", Spot, Size);
         });
+        var roomCamera = Camera.Main(world.Host.Engine);
         world.Host.Engine.Scenes.LoadAdditive("Popup");
         world.Host.Frame();
 
-        world.Tap(Spot);
+        // The same spot of the screen the room's button covers; the popup's camera is the main one now.
+        world.Host.PointerDown(Camera.WorldToScreen(roomCamera, world.ToWorld(Spot), world.Host.Engine.Input.ScreenSize));
+        world.Host.PointerUp();
 
         Assert.Empty(clicks);
         Assert.True(world.Host.Engine.Input.PressStartedOnUi);

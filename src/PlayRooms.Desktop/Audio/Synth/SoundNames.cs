@@ -29,6 +29,11 @@ public static class SoundNames
     public const string Printer = "printer";
     public const string Air = "air";
     public const string Salon = "salon";
+    public const string CueOffer = "cue_offer";
+    public const string CueOffline = "cue_offline";
+    public const string CueUnavailable = "cue_unavailable";
+    public const string CuePurchase = "cue_purchase";
+    public const string CueShort = "cue_short";
 
     public const string MusicBackground = "music_background";
     public const string MusicPool = "music_pool";

@@ -4,7 +4,7 @@ namespace PlayRooms.Desktop.Audio.Synth;
 public static class SoundRecipes
 {
     /// <summary>Raise whenever any recipe changes how it sounds, so caches render fresh files.</summary>
-    public const int Version = 2;
+    public const int Version = 3;
 
     private static readonly Dictionary<string, SoundRecipe> ByName = new SoundRecipe[]
     {
@@ -20,6 +20,11 @@ public static class SoundRecipes
         Effect(SoundNames.Wrong, TouchSounds.Wrong),
         Effect(SoundNames.Cheer, RewardSounds.Cheer),
         Effect(SoundNames.Sparkle, RewardSounds.Sparkle),
+        Effect(SoundNames.CueOffer, () => PopupCues.TwoNotes("G5", "D6")),
+        Effect(SoundNames.CueOffline, () => PopupCues.TwoNotes("E5", "C5")),
+        Effect(SoundNames.CueUnavailable, () => PopupCues.TwoNotes("A5", "F5")),
+        Effect(SoundNames.CuePurchase, () => PopupCues.TwoNotes("C5", "E5")),
+        Effect(SoundNames.CueShort, () => PopupCues.TwoNotes("D5", "A4")),
         Effect(SoundNames.Whoosh, ThingSounds.Whoosh),
         Effect(SoundNames.Horn, ThingSounds.Horn),
         Effect(SoundNames.Drum, ThingSounds.Drum),

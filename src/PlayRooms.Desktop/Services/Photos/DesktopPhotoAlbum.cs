@@ -13,8 +13,8 @@ namespace PlayRooms.Desktop.Services.Photos;
 /// </summary>
 public sealed class DesktopPhotoAlbum(string folder, Func<string, string?> svgPathOf, Log log) : IPhotoAlbum
 {
-    /// <summary>Pixels per canvas unit of a saved photo: three times the size the room shows it at full screen.</summary>
-    public const float PixelsPerUnit = 3f;
+    /// <summary>Width of a saved photo in pixels, whatever size the room shows it at; its height follows its shape.</summary>
+    public const int PhotoWidth = 600;
 
     private readonly ConcurrentQueue<string> saved = new();
     private readonly ConcurrentQueue<string> failures = new();
@@ -25,7 +25,7 @@ public sealed class DesktopPhotoAlbum(string folder, Func<string, string?> svgPa
 
     public void Keep(SceneObject picture)
     {
-        var plan = PhotoPlan.Of(picture, PixelsPerUnit, svgPathOf);
+        var plan = PhotoPlan.Of(picture, PhotoWidth, svgPathOf);
         if (plan is null)
         {
             log.Error($"The photo '{picture.Name}' has no picture rectangle; it is not saved.");

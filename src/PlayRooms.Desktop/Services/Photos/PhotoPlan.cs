@@ -12,16 +12,17 @@ public sealed record PhotoPlan(int Width, int Height, IReadOnlyList<PhotoPiece> 
 {
     /// <summary>
     /// The plan of <paramref name="picture"/>'s rectangle and every shown image in it and its children,
-    /// in drawing order, at <paramref name="pixelsPerUnit"/> pixels per canvas unit of the picture;
+    /// in drawing order, <paramref name="width"/> pixels wide;
     /// null when the picture has no rectangle. <paramref name="svgPathOf"/> finds a sprite's file; a sprite without one is left out.
     /// </summary>
-    public static PhotoPlan? Of(SceneObject picture, float pixelsPerUnit, Func<string, string?> svgPathOf)
+    public static PhotoPlan? Of(SceneObject picture, int width, Func<string, string?> svgPathOf)
     {
         if (picture.GetComponent<RectTransform>() is not { } frame || frame.Size.X <= 0 || frame.Size.Y <= 0)
         {
             return null;
         }
 
+        float pixelsPerUnit = width / frame.Size.X;
         var size = frame.Size * pixelsPerUnit;
         var topLeft = new Vector2(frame.LocalMin.X, frame.LocalMax.Y);
         Vector2 Pixels(SceneObject at, float x, float y)
@@ -32,7 +33,7 @@ public sealed record PhotoPlan(int Width, int Height, IReadOnlyList<PhotoPiece> 
 
         var pieces = new List<PhotoPiece>();
         Collect(picture, pieces, Pixels, svgPathOf);
-        return new PhotoPlan((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), pieces);
+        return new PhotoPlan(width, (int)MathF.Round(size.Y), pieces);
     }
 
     private static void Collect(

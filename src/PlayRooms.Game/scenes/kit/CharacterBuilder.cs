@@ -67,7 +67,10 @@ public static class CharacterBuilder
     }
 
     /// <summary>The art id of a part of <paramref name="look"/>'s outfit number <paramref name="outfit"/>.</summary>
-    public static string OutfitArt(string kind, int outfit, string part) => $"characters/{kind}_outfit_{outfit}_{part}";
+    public static string OutfitArt(string kind, int outfit, string part) => $"{OutfitSet(kind, outfit)}_{part}";
+
+    /// <summary>The art ids of everyday outfit number <paramref name="outfit"/> of <paramref name="kind"/>, without the part.</summary>
+    public static string OutfitSet(string kind, int outfit) => $"characters/{kind}_outfit_{outfit}";
 
     private static void Dress(CharacterController character, SceneObject figure, CharacterLook look, Func<string, Sprite> art, Vector2 size)
     {

@@ -41,17 +41,22 @@ public static class CharacterKinds
         return new CharacterLook(look.type, look.skin, look.hair, look.hairColour, look.outfit);
     }
 
-    /// <summary>A dress item carrying outfit "outfit" of characters of type "of", lying folded; a
-    /// "hung" one hangs unfolded on the dummy it is the child of.</summary>
+    /// <summary>A dress item carrying everyday outfit "outfit" of characters of type "of", or the
+    /// outfit whose art ids start with "outfitArt" (as "dressup/boy_outfit_tux"), lying folded; a
+    /// "hung" one hangs unfolded on the dummy it is the child of, where a dummy hangs its kind.</summary>
     private static SceneObject Dress(KindArgs args)
     {
-        var dress = DressItemBuilder.AddDress(CommonKinds.Parent(args), args.Name, args.Required<CharacterType>("of"), args.Required<int>("outfit"),
-            id => args.ArtById(id, "outfit"), args.At.X, args.At.Y);
+        var type = args.Required<CharacterType>("of");
+        var parent = CommonKinds.Parent(args);
+        var dress = args.Has("outfitArt")
+            ? DressItemBuilder.AddDress(parent, args.Name, type, args.Required<string>("outfitArt") ?? string.Empty, id => args.ArtById(id, "outfitArt"), args.At.X, args.At.Y)
+            : DressItemBuilder.AddDress(parent, args.Name, type, args.Required<int>("outfit"), id => args.ArtById(id, "outfit"), args.At.X, args.At.Y);
         dress.Object.AddComponent<AudioSource>().Clip = args.Clip("sound", PlaySpaceKinds.PickUpSound);
         if (args.Flag("hung", false))
         {
-            dress.Object.LocalScale = DummyClothsColiderController.MaleDressScale;
-            dress.Object.LocalPosition = DummyClothsColiderController.MaleDressPlace;
+            bool male = type == CharacterType.male;
+            dress.Object.LocalScale = male ? DummyClothsColiderController.MaleDressScale : DummyClothsColiderController.DressScale;
+            dress.Object.LocalPosition = male ? DummyClothsColiderController.MaleDressPlace : DummyClothsColiderController.DressPlace;
             dress.GetComponent<Image>()!.Shown = true;
             dress.Object.GetChild(0).GetComponent<Image>()!.Shown = false;
         }

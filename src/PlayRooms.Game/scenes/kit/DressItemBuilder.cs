@@ -22,10 +22,16 @@ public static class DressItemBuilder
     /// <summary>A dress item carrying outfit <paramref name="outfit"/> of <paramref name="type"/>,
     /// lying folded on (x, y) of <paramref name="parent"/>.</summary>
     public static DressController AddDress(
-        SceneObject parent, string name, CharacterType type, int outfit, Func<string, Sprite> art, float x, float y)
+        SceneObject parent, string name, CharacterType type, int outfit, Func<string, Sprite> art, float x, float y) =>
+        AddDress(parent, name, type, CharacterBuilder.OutfitSet(CharacterLook.KindOf(type), outfit), art, x, y);
+
+    /// <summary>A dress item carrying the outfit whose parts are the art ids <paramref name="outfitArt"/>
+    /// followed by "_top", "_pant", "_sleeve_left" and so on (as "dressup/girl_outfit_princess"), for
+    /// <paramref name="type"/>, lying folded on (x, y) of <paramref name="parent"/>.</summary>
+    public static DressController AddDress(
+        SceneObject parent, string name, CharacterType type, string outfitArt, Func<string, Sprite> art, float x, float y)
     {
-        string kind = CharacterLook.KindOf(type);
-        Sprite Part(string part) => art(CharacterBuilder.OutfitArt(kind, outfit, part));
+        Sprite Part(string part) => art($"{outfitArt}_{part}");
         var item = parent.CreateChild(name);
         item.Layer = PlayLayers.FreeItem;
         item.LocalPosition = new Vector3(x, y, 0);

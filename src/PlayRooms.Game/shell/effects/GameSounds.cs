@@ -35,6 +35,12 @@ public static class GameSounds
     public static readonly AudioClip Printer = new("printer", 0.92f);
     public static readonly AudioClip Air = new("air", 1.2f);
     public static readonly AudioClip Salon = new("salon", 1.35f);
+    /// <summary>The coin popups' opening chimes: a video to watch, no internet, no video today, buy this?, not enough coins.</summary>
+    public static readonly AudioClip CueOffer = new("cue_offer", 0.52f);
+    public static readonly AudioClip CueOffline = new("cue_offline", 0.52f);
+    public static readonly AudioClip CueUnavailable = new("cue_unavailable", 0.52f);
+    public static readonly AudioClip CuePurchase = new("cue_purchase", 0.52f);
+    public static readonly AudioClip CueShort = new("cue_short", 0.52f);
     public static readonly AudioClip MusicBackground = new("music_background", 15f);
     public static readonly AudioClip MusicPool = new("music_pool", 16f);
     public static readonly AudioClip MusicParty = new("music_party", 15.48f);
@@ -46,5 +52,5 @@ public static class GameSounds
     public static readonly AudioClip MusicTruck = new("music_truck", 13.71f);
     public static readonly AudioClip MusicRunway = new("music_runway", 8.57f);
 
-    public static readonly IReadOnlyList<AudioClip> All = [Pop, Thud, Click, Munch, Slurp, Sizzle, Chime, Coin, Success, Wrong, Cheer, Sparkle, Whoosh, Horn, Drum, Camera, Splash, Claw, Motor, Boing, Bubbles, Strum, Curtain, Printer, Air, Salon, MusicBackground, MusicPool, MusicParty, MusicDj, MusicRadio1, MusicRadio2, MusicDrum, MusicDressup, MusicTruck, MusicRunway];
+    public static readonly IReadOnlyList<AudioClip> All = [Pop, Thud, Click, Munch, Slurp, Sizzle, Chime, Coin, Success, Wrong, Cheer, Sparkle, Whoosh, Horn, Drum, Camera, Splash, Claw, Motor, Boing, Bubbles, Strum, Curtain, Printer, Air, Salon, CueOffer, CueOffline, CueUnavailable, CuePurchase, CueShort, MusicBackground, MusicPool, MusicParty, MusicDj, MusicRadio1, MusicRadio2, MusicDrum, MusicDressup, MusicTruck, MusicRunway];
 }

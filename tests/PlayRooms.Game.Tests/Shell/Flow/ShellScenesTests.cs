@@ -60,7 +60,7 @@ public class ShellScenesTests
     [InlineData(3, false)]
     [InlineData(4, false)]
     [InlineData(5, false)]
-    [InlineData(6, true)]
+    [InlineData(6, false)]
     [InlineData(7, false)]
     public void EveryRoomPictureOfTheSelectionOpensItsRoomAndItsHomeButtonLeadsBack(int index, bool unfinished)
     {
