@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Rooms.Props;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Game.Tests.Shell.Flow;
 using PlayRooms.Game.Tests.Shell.Gate;
@@ -37,6 +38,7 @@ public class PropsInTheRoomsTests
         world.Host.Step(3);
         world.Host.PointerDownAtWorld(Middle(dinnerBird.Object));
         world.Host.PointerUp();
+        Assert.True(GrownUpsGate.Of(world.Engine).IsOpen, $"the bird at {dinnerBird.Object.Position} opened no gate: {string.Join(" | ", world.Host.Logs.Errors.Concat(world.Host.Logs.Infos).TakeLast(8))}");
         GateHand.AnswerRight(world.Host);
         world.Host.Frame();
 
