@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Rendering;
@@ -142,7 +143,15 @@ public sealed class RewardedVideoScript : Component
     /// <summary>Opens the mini-game panel and closes the popups; the purchase popup is left as it is.</summary>
     public void OpenMiniGameSelection()
     {
-        gameSelection?.SetActive(true);
+        if (gameSelection?.GetComponentInChildren<MiniGameSelection>(includeInactive: true) is { } panel)
+        {
+            panel.ActivatePanel();
+        }
+        else
+        {
+            gameSelection?.SetActive(true);
+        }
+
         videoAdPopUp?.SetActive(false);
         videoAdButton?.SetActive(false);
         NoInternetPopUp?.SetActive(false);

@@ -3,6 +3,8 @@ using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Dressup;
 using PlayRooms.Game.Rooms.Props;
+using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Play;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
@@ -108,11 +110,14 @@ public class DressupSceneTests
         Assert.True(screen.GetComponent<Image>()!.Shown);
         Assert.True(screen.GetComponent<AudioSource>()!.IsPlaying);
         Assert.Equal(1, room.Heard("music_runway"));
+        var music = BgSoundController.instance!.GetComponent<AudioSource>()!;
+        Assert.Equal(0, music.Volume);
 
         room.Tap("LCD");
         Assert.False(show.playAnimation);
         Assert.False(screen.GetComponent<Image>()!.Shown);
         Assert.False(screen.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(LoadScene.MusicVolume, music.Volume);
     }
 
     [Fact]

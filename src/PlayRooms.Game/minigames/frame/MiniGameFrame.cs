@@ -1,5 +1,6 @@
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Economy;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Runtime.Core;
@@ -87,6 +88,7 @@ public sealed class MiniGameFrame
         won = true;
         winObject?.SetActive(true);
         PlayWinParticles(particles);
+        CoinSystem.Earn(Engine, WinCoins);
         AnalyticsKorrin.EventReport(Engine, analyticsScenes.MiniGame, analyticsGameEvents.GameCompleted, Profile.WinText);
     }
 

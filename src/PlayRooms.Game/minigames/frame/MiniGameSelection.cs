@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Economy;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Runtime.Audio;
@@ -67,6 +68,7 @@ public sealed class MiniGameSelection : Component
             menu.isMiniGameActive = true;
         }
 
+        FindAnyObjectOfType<RewardedVideoScript>()?.videoAdButton?.SetActive(false);
         Play(miniGameOpen);
         AnalyticsKorrin.EventReport(Engine, analyticsScenes.MiniGame, analyticsGameEvents.MiniGameSelection, AnalyticsTexts.MiniGameSelectionActivate);
     }
@@ -82,7 +84,11 @@ public sealed class MiniGameSelection : Component
             menu.isMiniGameActive = false;
         }
 
-        TweenPanel(0f, () => Object.Parent?.SetActive(false));
+        TweenPanel(0f, () =>
+        {
+            Object.Parent?.SetActive(false);
+            FindAnyObjectOfType<RewardedVideoScript>()?.videoAdButton?.SetActive(true);
+        });
         Play(miniGameClose);
     }
 

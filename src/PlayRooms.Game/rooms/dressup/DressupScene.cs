@@ -1,6 +1,8 @@
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Props;
+using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Animation;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
@@ -73,6 +75,8 @@ public sealed class DressupScene : Component, IPhotoBoothCurtain
     private readonly Queue<PhotoLikeness> waitingForPrint = new();
     private readonly List<Tween> curtainTweens = [];
 
+    private AudioSource? duckedMusic;
+
     /// <summary>Photos printed since the room opened.</summary>
     public int PhotosPrinted { get; private set; }
 
@@ -108,7 +112,8 @@ public sealed class DressupScene : Component, IPhotoBoothCurtain
         acOn?.Shown = true;
     }
 
-    /// <summary>Bound to the LCD's button: the screen lights up with its animation and sound, or goes dark.</summary>
+    /// <summary>Bound to the LCD's button: the screen lights up with its animation and sound, or goes
+    /// dark. The room's music makes way for the screen's tune while it plays.</summary>
     public void LcdBtnClicked()
     {
         if (lcdSprite is null)
@@ -120,6 +125,7 @@ public sealed class DressupScene : Component, IPhotoBoothCurtain
         lcdSprite.AnimationStatus(on);
         lcdSprite.GetComponent<Image>()?.Shown = on;
         lcdSprite.GetComponent<AudioSource>()?.Enabled = on;
+        DuckMusic(on);
     }
 
     /// <summary>A character sat down on the booth's seat: the curtains close for its photo.</summary>
@@ -168,6 +174,22 @@ public sealed class DressupScene : Component, IPhotoBoothCurtain
         if (curtains.Length == 0)
         {
             Log.Error($"DressupScene on '{Name}' has no curtains; its photos print at once");
+        }
+    }
+
+    protected override void OnDestroy() => DuckMusic(false);
+
+    private void DuckMusic(bool duck)
+    {
+        if (duck && BgSoundController.instance is { IsDestroyed: false } music && music.GetComponent<AudioSource>() is { } source)
+        {
+            duckedMusic = source;
+            source.Volume = 0;
+        }
+        else if (!duck && duckedMusic is { IsDestroyed: false } ducked)
+        {
+            ducked.Volume = LoadScene.MusicVolume;
+            duckedMusic = null;
         }
     }
 
