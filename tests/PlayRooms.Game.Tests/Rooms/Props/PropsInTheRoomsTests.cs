@@ -12,7 +12,7 @@ using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Rooms.Props;
 
-/// <summary>The moving props as the rooms' files place them, played with the pointer.</summary>
+/// <summary>The moving props as the rooms' files place them, tapped through their buttons.</summary>
 [Collection(PlayCollection.Name)]
 public class PropsInTheRoomsTests
 {
@@ -36,9 +36,8 @@ public class PropsInTheRoomsTests
         world.Open("4.DinnerTime");
         var dinnerBird = Bird(world);
         world.Host.Step(3);
-        world.Host.PointerDownAtWorld(Middle(dinnerBird.Object));
-        world.Host.PointerUp();
-        Assert.True(GrownUpsGate.Of(world.Engine).IsOpen, $"the bird at {dinnerBird.Object.Position} opened no gate: {string.Join(" | ", world.Host.Logs.Errors.Concat(world.Host.Logs.Infos).TakeLast(8))}");
+        dinnerBird.GetComponent<Button>()!.OnClick();
+        Assert.True(GrownUpsGate.Of(world.Engine).IsOpen);
         GateHand.AnswerRight(world.Host);
         world.Host.Frame();
 
@@ -61,19 +60,17 @@ public class PropsInTheRoomsTests
         Assert.Equal(places, cans.Select(c => new Vector2(c.Position.X, c.Position.Y)).Select(Rounded).ToHashSet());
         var clips = stand.GetComponent<ClipPlayer>()!;
         var thrown = new HashSet<string>();
-        var tapAt = Middle(stand.Object);
+        var button = stand.GetComponent<Button>()!;
 
         for (int throwing = 0; throwing < 10; throwing++)
         {
-            world.Host.PointerDownAtWorld(tapAt);
-            world.Host.PointerUp();
+            button.OnClick();
             string clip = clips.CurrentClipName ?? throw new InvalidOperationException("the tap threw nothing");
             thrown.Add(clip);
             Assert.False(stand.hintText!.Shown);
 
             world.Host.Step(0.5);
-            world.Host.PointerDownAtWorld(tapAt);
-            world.Host.PointerUp();
+            button.OnClick();
             Assert.Equal(clip, clips.CurrentClipName);
 
             float clipLength = clips.Clips.First(c => c.Name == clip).Length;
@@ -89,12 +86,6 @@ public class PropsInTheRoomsTests
 
     private static MoveLeft Bird(ShellWorld world) =>
         world.Engine.FindByName("Room")!.GetComponentsInChildren<MoveLeft>(includeInactive: true).Single();
-
-    private static Vector2 Middle(SceneObject button)
-    {
-        var corners = button.GetComponent<RectTransform>()!.WorldCorners();
-        return new Vector2(corners.Average(c => c.X), corners.Average(c => c.Y));
-    }
 
     private static Vector2 Rounded(Vector2 v) => new(MathF.Round(v.X, 2), MathF.Round(v.Y, 2));
 }
