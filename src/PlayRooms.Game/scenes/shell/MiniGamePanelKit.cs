@@ -19,6 +19,8 @@ public static class MiniGamePanelKit
 {
     public const int CanvasOrder = 40;
 
+    public const string CanvasName = "Mini-game canvas";
+
     public const string PanelName = "Mini-game panel";
 
     public const string OpenerName = "Mini-games button";
@@ -40,7 +42,7 @@ public static class MiniGamePanelKit
 
     public static MiniGameSelection Add(Scene scene, Vector2 openerAt)
     {
-        var canvas = SceneKit.AddCanvas(scene, "Mini-game canvas", CanvasOrder);
+        var canvas = SceneKit.AddCanvas(scene, CanvasName, CanvasOrder);
         var opener = ShellKit.AddPictureButton(canvas, OpenerName, SceneKit.Art(scene, "minigames/frame/games_button"), openerAt.X, openerAt.Y, 0.75f);
         var root = canvas.CreateChild(PanelName);
         SceneKit.AddImage(root, "Shade", 0, 0, 1620, 1080, "#3b2a208c");
