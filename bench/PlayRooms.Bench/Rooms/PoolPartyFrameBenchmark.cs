@@ -16,11 +16,16 @@ namespace PlayRooms.Bench.Rooms;
 /// One whole headless frame of the pool-party room as the game builds it, with the party on (its
 /// music, clip, frame animations, lights and confetti) and the claw machine running: whenever a run
 /// ends, the new coin is put on the slot again, so the claw is out, coming back or handing out a toy
-/// in nearly every frame. Goal: at most 0.5 ms.
+/// in nearly every frame. The won toys wait at the exit, at most <see cref="ToysKept"/> of them: a
+/// child takes them away, and a machine run thousands of times over would otherwise measure a room
+/// no child plays in. Goal: at most 0.5 ms.
 /// </summary>
 [MemoryDiagnoser]
 public class PoolPartyFrameBenchmark
 {
+    /// <summary>Won toys left at the exit before the oldest is taken away.</summary>
+    private const int ToysKept = 10;
+
     private Engine engine = null!;
     private PoolParty party = null!;
     private ClawMachineColliderContorller slot = null!;
@@ -57,6 +62,11 @@ public class PoolPartyFrameBenchmark
         if (!slot.IsBusy && engine.FindAllWithTag(PlayTags.CoinClawMachine).FirstOrDefault() is { } coin)
         {
             coin.Position = slotMiddle;
+        }
+
+        if (party.toyExitPoint!.ChildCount > ToysKept)
+        {
+            engine.Destroy(party.toyExitPoint.GetChild(0));
         }
 
         engine.RunFrame(HeadlessHost.FrameSeconds);

@@ -46,6 +46,9 @@ public sealed class RewardedVideoScript : Component
     public Button? purchaseCoinButton;
     public ParticleEffect? starParticlesUnlocking;
 
+    /// <summary>Where the purchase popup shows the price of the item asked about; optional.</summary>
+    public Text? purchasePriceText;
+
     /// <summary>The scene's mini-game panel, opened by <see cref="OpenMiniGameSelection"/>; scenes without one leave it empty.</summary>
     public SceneObject? gameSelection;
 

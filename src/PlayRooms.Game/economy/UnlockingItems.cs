@@ -50,6 +50,10 @@ public sealed class UnlockingItems : Component
         }
 
         shop.ActivatePurchasePopup();
+        if (shop.purchasePriceText is { } price)
+        {
+            price.Value = priceForUnlock.ToString(CultureInfo.InvariantCulture);
+        }
         if (shop.purchaseCoinButton is { } confirm)
         {
             confirm.RemoveAllListeners();

@@ -56,7 +56,8 @@ public sealed class UnlockingItemsTests
         Assert.Equal(["Not enough coins"], shop.OpenPopups);
         Assert.False(shop.Drag.Enabled);
 
-        shop.Tap(shop.PopupButton(shop.Shop.notEnoughCoinsPopup!, "No"));
+        // A tap beside the card closes it, as its red cross does.
+        shop.Tap(shop.Shop.notEnoughCoinsPopup!.Children.Single(c => c.Name == "Shade"));
         Assert.Empty(shop.OpenPopups);
         Assert.True(shop.Drag.Enabled);
     }
@@ -69,6 +70,7 @@ public sealed class UnlockingItemsTests
         shop.PressLock(shop.Teapot);
         shop.Tap(shop.PopupButton(shop.Shop.purchaseConfirmationPopup!, "No"));
         shop.PressLock(shop.Kite);
+        Assert.Equal("200", shop.Shop.purchasePriceText!.Value);
         shop.Confirm();
 
         Assert.Equal(1000 - CoinShop.KitePrice, shop.Balance);

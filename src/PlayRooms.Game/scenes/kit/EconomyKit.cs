@@ -103,6 +103,8 @@ public static class EconomyKit
         var purchase = Popup(canvas, "Buy it", GameSounds.CuePurchase, "common/padlock", "Open it with your coins?",
             (null, null), shop.NoPressed, withCoinBadge: true);
         shop.purchaseConfirmationPopup = purchase.Object;
+        var coins = purchase.Object.Children.Single(c => c.Name == "Card").Children.Single(c => c.Name == "Coins");
+        shop.purchasePriceText = ShellKit.AddCaption(coins, "Price", string.Empty, 0, -95, 220, 56);
         shop.purchaseCoinButton = purchase.Yes;
         shop.notEnoughCoinsPopup = Popup(canvas, "Not enough coins", GameSounds.CueShort, "economy/coin_pile", "Not enough coins. Watch a video?",
             ("economy/film", shop.YesPressed), shop.NoPressed, crossedOut: true).Object;
@@ -123,6 +125,12 @@ public static class EconomyKit
         var root = canvas.CreateChild(name);
         var shade = SceneKit.AddImage(root, "Shade", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, ShellKit.InkHex);
         shade.Color = shade.Color.WithAlpha(0.55f);
+
+        // A tap beside the card answers no (or OK), so a child who taps anywhere is never stuck.
+        if ((no ?? yes.Pressed) is { } besideTheCard)
+        {
+            shade.Object.AddComponent<Button>().AddListener(besideTheCard);
+        }
         var card = SceneKit.AddArt(root, "Card", Art(canvas, "common/panel"), 0, -40);
         card.Object.GetComponent<RectTransform>()!.Size = new Vector2(820, 600);
         var art = SceneKit.AddArt(card.Object, "Picture", Art(canvas, picture), withCoinBadge ? -60 : 0, 110, 1.1f);
@@ -137,7 +145,7 @@ public static class EconomyKit
             SceneKit.AddArt(card.Object, "Not now", Art(canvas, "shell/no_button"), 120, 40, 0.5f).ReceivesTouches = false;
         }
 
-        ShellKit.AddCaption(card.Object, "Words", words, 0, -50, 760, PopupTextFont);
+        SceneKit.AddLabel(card.Object, "Words", words, 0, -50, 760, PopupTextFont * 1.4f, PopupTextFont);
         float yesX = no is null ? 0 : -150;
         var yesButton = ShellKit.AddPictureButton(card.Object, YesName, Art(canvas, "shell/yes_button"), yesX, -180, ButtonScale);
         var yesClick = yesButton.Object.GetComponent<Button>()!;

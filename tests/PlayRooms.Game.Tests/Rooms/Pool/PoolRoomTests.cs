@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
+using PlayRooms.Game.Economy;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Pool;
 using PlayRooms.Game.Shell.Effects;
@@ -57,7 +58,8 @@ public class PoolRoomTests
             Assert.All(takers, taker => Assert.False(Overlap(thing, taker), $"{thing.Name} starts on {taker.Name}"));
         }
 
-        foreach (var thing in things)
+        // A locked thing is not taken up: a touch on it is its padlock's, which offers to buy it.
+        foreach (var thing in things.Where(t => t.GetComponent<UnlockingItems>() is not { isItemUnlocked: false }))
         {
             room.Host.PointerDownAtWorld(PoolRoom.Grip(thing));
             room.Host.Frame();
