@@ -5,7 +5,7 @@ namespace PlayRooms.Desktop.Audio;
 /// <summary>
 /// Points the process's standard error at /dev/null for a moment. The sound library's ALSA
 /// probing writes dozens of lines there on a machine without a sound card; the game says it
-/// once, in its own words, instead.
+/// once, in its own words, instead. Windows has no such probing (nor the C library's calls).
 /// </summary>
 internal static partial class NativeErrorSilencer
 {
@@ -14,6 +14,12 @@ internal static partial class NativeErrorSilencer
 
     public static void Run(Action action)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            action();
+            return;
+        }
+
         Console.Error.Flush();
         int saved = Dup(StandardError);
         int nothing = saved < 0 ? -1 : Open("/dev/null", WriteOnly);

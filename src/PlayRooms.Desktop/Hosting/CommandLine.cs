@@ -30,6 +30,7 @@ public static class CommandLine
           --dev                 outline every collider and name the objects under the
                                 pointer; F5 builds the open scene again from its file
                                 (read from the checkout's assets/scenes when there is one)
+          --version             print the version and the commit it was built from
           --help                show this text
         """;
 
@@ -55,6 +56,9 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     options = options with { ShowHelp = true };
+                    break;
+                case "--version":
+                    options = options with { ShowVersion = true };
                     break;
                 case "--offline":
                     options = options with { Offline = true };

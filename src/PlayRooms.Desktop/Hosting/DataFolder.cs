@@ -5,7 +5,10 @@ public static class DataFolder
 {
     public const string AppFolderName = "PlayRooms";
 
-    /// <summary>The folder named on the command line, else $XDG_DATA_HOME/PlayRooms, else ~/.local/share/PlayRooms.</summary>
+    /// <summary>
+    /// The folder named on the command line, else $XDG_DATA_HOME/PlayRooms, else on Windows
+    /// %LOCALAPPDATA%\PlayRooms, else ~/.local/share/PlayRooms.
+    /// </summary>
     public static string Resolve(string? fromCommandLine, Func<string, string?> environment)
     {
         if (!string.IsNullOrEmpty(fromCommandLine))
@@ -18,6 +21,11 @@ public static class DataFolder
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
         {
             return Path.Combine(xdg, AppFolderName);
+        }
+
+        if (OperatingSystem.IsWindows() && Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData) is { Length: > 0 } local)
+        {
+            return Path.Combine(local, AppFolderName);
         }
 
         string home = environment("HOME") is { Length: > 0 } h ? h : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -56,8 +56,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
     public int Run()
     {
-        // fontconfig is asked while the window opens, off the main thread.
-        fontFile = Task.Run(() => FontFinder.Find());
+        // The font is looked for (fontconfig may be asked) while the window opens, off the main thread.
+        fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         SetConfigFlags(flags);

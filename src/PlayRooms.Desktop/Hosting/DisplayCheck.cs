@@ -16,8 +16,8 @@ public static class DisplayCheck
     /// <summary>
     /// The size of the screen the window will open on, or null when no display answers. The
     /// window library speaks to X only (a Wayland desktop lends it an X display through DISPLAY),
-    /// so a Wayland socket alone is no display to it.
+    /// so a Wayland socket alone is no display to it. Windows always has its desktop.
     /// </summary>
     public static (int Width, int Height)? OpenScreen(Func<string, string?> environment) =>
-        HasDisplay(environment) ? X11Screen.Measure() : null;
+        OperatingSystem.IsWindows() ? WindowsScreen.Measure() : HasDisplay(environment) ? X11Screen.Measure() : null;
 }

@@ -47,4 +47,6 @@ public sealed record LaunchOptions
     public string? DumpFolder { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    public bool ShowVersion { get; init; }
 }

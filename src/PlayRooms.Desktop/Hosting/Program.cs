@@ -26,6 +26,12 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (options.ShowVersion)
+        {
+            Console.Out.WriteLine(BuildVersion.Describe(BuildVersion.OfThisGame));
+            return ExitCodes.Ok;
+        }
+
         string assets = options.Dev ? CheckoutAssets.FolderOr(ArtLibrary.DefaultAssetsFolder) : ArtLibrary.DefaultAssetsFolder;
         if (options.DumpScene is { } dumped)
         {

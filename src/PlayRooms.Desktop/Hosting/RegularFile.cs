@@ -39,6 +39,11 @@ internal static partial class RegularFile
     /// <summary>The file opened for reading, or null when it is missing or no ordinary file; the caller closes it.</summary>
     public static FileStream? OpenForReading(string path)
     {
+        if (OperatingSystem.IsWindows())
+        {
+            return OpenOnWindows(path);
+        }
+
         int descriptor = Open(path, ReadOnly | NoWaiting | CloseOnExec);
         if (descriptor < 0)
         {
@@ -62,6 +67,20 @@ internal static partial class RegularFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
             handle.Dispose();
+            return null;
+        }
+    }
+
+    // Windows opens no named pipe or device through a path of the data folder, so a file that is
+    // there and is not a folder is an ordinary one.
+    private static FileStream? OpenOnWindows(string path)
+    {
+        try
+        {
+            return File.Exists(path) ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 0) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
             return null;
         }
     }

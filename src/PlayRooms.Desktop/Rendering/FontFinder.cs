@@ -4,9 +4,10 @@ using System.Diagnostics;
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// Finds a clear, rounded typeface on the system through fontconfig, in order of preference.
-/// fc-match always answers with some font, so an answer counts only when its family is the one
-/// asked for.
+/// Finds the game's typeface: the rounded face that ships in the game's assets (so every machine,
+/// one without fontconfig too, shows the same letters), else a clear, rounded face on the system
+/// through fontconfig, in order of preference. fc-match always answers with some font, so an
+/// answer counts only when its family is the one asked for.
 /// </summary>
 public static class FontFinder
 {
@@ -16,9 +17,21 @@ public static class FontFinder
         "Nunito:bold", "Varela Round", "Comfortaa:bold", "Quicksand:bold", "DejaVu Sans:bold",
     ];
 
-    /// <summary>The file of the first preferred face installed, or null (then Raylib's own font is used).</summary>
-    public static string? Find(Func<string, string?>? ask = null)
+    /// <summary>The shipped face, relative to the assets folder; its licence, OFL.txt, is beside it.</summary>
+    public const string BundledFace = "fonts/Comfortaa-Bold.ttf";
+
+    /// <summary>
+    /// The shipped face in <paramref name="assetsFolder"/> when it is there, else the file of the
+    /// first preferred face installed, else null (then Raylib's own font is used).
+    /// </summary>
+    public static string? Find(string assetsFolder, Func<string, string?>? ask = null)
     {
+        string bundled = Path.Combine(assetsFolder, BundledFace);
+        if (File.Exists(bundled))
+        {
+            return bundled;
+        }
+
         ask ??= AskFontconfig;
         foreach (var pattern in Preferred)
         {

@@ -22,12 +22,23 @@ public sealed class FontFinderTests : IDisposable
             ["DejaVu Sans:bold"] = $"DejaVu Sans|{dejaVu}",
         };
 
-        Assert.Equal(comfortaa, FontFinder.Find(pattern => answers.GetValueOrDefault(pattern)));
+        Assert.Equal(comfortaa, FontFinder.Find(folder, pattern => answers.GetValueOrDefault(pattern)));
     }
 
     [Fact]
     public void WithoutFontconfigOrAnyFaceTheBuiltInFontIsUsed() =>
-        Assert.Null(FontFinder.Find(_ => null));
+        Assert.Null(FontFinder.Find(folder, _ => null));
+
+    [Fact]
+    public void TheFaceShippedWithTheGameComesBeforeTheSystemsAndNeedsNoFontconfig()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "fonts"));
+        string shipped = FontFile(FontFinder.BundledFace);
+        string dejaVu = FontFile("DejaVuSans-Bold.ttf");
+
+        Assert.Equal(shipped, FontFinder.Find(folder, _ => $"DejaVu Sans|{dejaVu}"));
+        Assert.Equal(shipped, FontFinder.Find(folder, _ => throw new InvalidOperationException("fontconfig was asked")));
+    }
 
     [Theory]
     [InlineData("Varela Round", "Varela Round,Varela Round Regular|{0}", true)]
