@@ -25,6 +25,13 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
     /// <summary>Plays gestures until at least <paramref name="frames"/> frames have run.</summary>
     public void Play(int frames)
     {
+        // The game's own links open as in the game itself: a tap that gets past the grown-ups' gate
+        // by chance (the bird's, a rate button's) opens its page instead of failing.
+        foreach (string site in GameLinkHosts.All)
+        {
+            host.Device.Links.AllowHost(site);
+        }
+
         int played = 0;
         while (played < frames)
         {
