@@ -1,6 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
 using PlayRooms.Game.Economy;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Tests.Ads;
@@ -148,6 +149,25 @@ public sealed class RewardedVideoScriptTests
         Assert.True(Vector3.Distance(point, button.Position) < 0.001f);
         shop.Host.Step(1);
         Assert.True(Vector3.Distance(point, button.Position) < 0.001f);
+    }
+
+    [Fact]
+    public void TheMiniGameButtonOpensThePanelAndClosesEveryPopupButThePurchase()
+    {
+        var panel = shop.Host.Scene.CreateObject("Mini-game panel");
+        panel.SetActive(false);
+        panel.CreateChild("Carousel").AddComponent<MiniGameSelection>();
+        shop.Shop.gameSelection = panel;
+        shop.Shop.notEnoughCoinsPopup!.SetActive(true);
+        shop.Shop.purchaseConfirmationPopup!.SetActive(true);
+
+        shop.Shop.OpenMiniGameSelection();
+        shop.Host.Frame();
+
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(["Buy it"], shop.OpenPopups);
+        Assert.False(shop.Shop.videoAdButton!.ActiveSelf);
+        Assert.False(shop.Drag.Enabled);
     }
 
     [Fact]

@@ -143,6 +143,23 @@ public sealed class JsonFileKeyValueStoreTests : KeyValueStoreBehaviourTests, ID
     }
 
     [Fact]
+    public void ChangesThatBelongTogetherAreSavedInOneWriteOrNotMadeAtAll()
+    {
+        var store = new JsonFileKeyValueStore(temp.Root, log);
+        store.SetInt("Coins", 300);
+        Directory.CreateDirectory(StoreFile + ".tmp");
+
+        bool blocked = store.SetIntsTogether([new("Coins", 100), new("Kite", 1)]);
+
+        Assert.False(blocked);
+        Assert.Equal((300, false), (store.GetInt("Coins"), store.HasKey("Kite")));
+        Directory.Delete(StoreFile + ".tmp");
+        Assert.True(store.SetIntsTogether([new("Coins", 100), new("Kite", 1)]));
+        var nextRun = new JsonFileKeyValueStore(temp.Root, new Log());
+        Assert.Equal((100, 1), (nextRun.GetInt("Coins"), nextRun.GetInt("Kite")));
+    }
+
+    [Fact]
     public void EarlierCorruptCopyIsNeverOverwritten()
     {
         File.WriteAllText(StoreFile, "first garbage");
