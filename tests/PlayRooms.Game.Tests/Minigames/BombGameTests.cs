@@ -1,6 +1,8 @@
 using System.Numerics;
 using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Economy;
 using PlayRooms.Game.Minigames.Bomb;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Physics;
@@ -50,6 +52,7 @@ public class BombGameTests
         kit.Host.Step(1);
         Assert.Equal(BombRules.BarFull, kit.Bar.Size.X);
         Assert.Equal([AnalyticsTexts.BombCompleted], kit.Reports(Won));
+        Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(kit.Host.Engine.Store));
         Assert.True(kit.Find("Win panel").ActiveSelf);
         Assert.False(kit.Find("Short jump").ActiveSelf);
         Assert.False(kit.Find("Long jump").ActiveSelf);

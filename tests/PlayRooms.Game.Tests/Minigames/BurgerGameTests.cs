@@ -1,6 +1,8 @@
 using System.Numerics;
 using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Economy;
 using PlayRooms.Game.Minigames.Burger;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
@@ -89,6 +91,7 @@ public class BurgerGameTests
         Assert.True(BurgerDrag.done);
         Assert.True(kit.Find("Win panel").ActiveSelf);
         Assert.Equal([AnalyticsTexts.BurgerCompleted], kit.Reports(Won));
+        Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(kit.Host.Engine.Store));
         Assert.Empty(kit.Reports(Lost));
         Assert.Null(kit.Host.Engine.FindByName("Leftover"));
         Assert.Equal(0.97f, kit.Base.LocalScale.Y, 3);
@@ -104,6 +107,7 @@ public class BurgerGameTests
         Assert.Equal(BurgerRules.BarFull, kit.BarFill.Size.Y, 4);
         Assert.Empty(kit.Reports(Lost));
         Assert.Single(kit.Reports(Won));
+        Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(kit.Host.Engine.Store));
     }
 
     [Fact]
