@@ -16,7 +16,7 @@ namespace PlayRooms.Game.Tests.Rooms.Props;
 [Collection(PlayCollection.Name)]
 public class PropsInTheRoomsTests
 {
-    private static readonly string[] Rooms = ["3.PoolParty", "4.DinnerTime", "5.MusicalNight", "7.PartyTruck"];
+    private static readonly string[] Rooms = ["3.PoolParty", "4.DinnerTime", "5.MusicalNight", "6.DressupScene", "7.PartyTruck"];
 
     [Fact]
     public void EveryRoomHasItsBirdBelowTheBannerAndOnceAGrownUpHasFollowedItItIsGoneInEveryRoomAndAtTheNextLaunch()
