@@ -121,5 +121,5 @@ public sealed class UnlockingItemsTests
         Assert.Equal((400, 1), (CoinSystem.Balance(afterBuying), afterBuying.GetInt("Test teapot")));
     }
 
-    private static string NewFolder() => Directory.CreateTempSubdirectory("i18-coins-store-").FullName;
+    private static string NewFolder() => Directory.CreateTempSubdirectory("playrooms-coins-store-").FullName;
 }
