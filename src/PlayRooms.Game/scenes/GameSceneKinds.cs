@@ -24,6 +24,7 @@ public static class GameSceneKinds
         PlaySpaceKinds.AddTo(kinds);
         CharacterKinds.AddTo(kinds);
         ShellKinds.AddTo(kinds);
+        kinds.Add("miniGamePanel", args => MiniGamePanelKit.Add(args.Scene, args.Has("at") ? new(args.At.X, args.At.Y) : MiniGamePanelKit.OpenerPlace).Object);
         ShowcaseKinds.AddTo(kinds);
         EconomyKinds.AddTo(kinds);
         kinds.AddSetup(PlayLayersSetup, scene => PlayLayers.Configure(scene.Engine.Physics));

@@ -1,8 +1,7 @@
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Rendering;
 
 namespace PlayRooms.Game.Tests.Play;
 
@@ -11,10 +10,7 @@ internal sealed class DinnerRoom
 {
     public DinnerRoom()
     {
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
-        SceneRegistry.Register(Host.Engine, RepoFolders.Assets);
-        Host.Engine.Scenes.LoadNow(SceneIndex.DinnerTime);
-        Host.Frame();
+        Host.OpenScene(SceneIndex.DinnerTime);
     }
 
     public HeadlessHost Host { get; } = new();

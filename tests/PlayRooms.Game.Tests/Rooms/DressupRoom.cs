@@ -1,12 +1,11 @@
 using System.Numerics;
 using PlayRooms.Game.Characters;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
-using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Rooms;
@@ -17,10 +16,7 @@ internal sealed class DressupRoom
 {
     public DressupRoom()
     {
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
-        SceneRegistry.Register(Host.Engine, RepoFolders.Assets);
-        Host.Engine.Scenes.LoadNow(SceneIndex.DressupScene);
-        Host.Frame();
+        Host.OpenScene(SceneIndex.DressupScene);
     }
 
     public HeadlessHost Host { get; } = new();

@@ -14,6 +14,7 @@ public class DinnerTimeSoakTests
     public void RandomTapsAndDragsEverywhereBreakNothingAndLoseNothing(int seed)
     {
         var room = new DinnerRoom();
+        RoomMonkey.StayInTheRoom(room.Host);
         var watch = new RoomWatch(room.Host);
         var buttons = RoomMonkey.RoomButtons(room.Host).ToList();
 

@@ -40,6 +40,7 @@ public class MusicalAndTruckSoakTests
         }
 
         // Leaving the room is tested on its own; here the child stays and plays.
+        RoomMonkey.StayInTheRoom(host);
         var watch = new RoomWatch(host);
         var buttons = host.Engine.FindObjectsOfType<Button>();
         var monkey = new RoomMonkey(host, seed, watch.AfterFrame);

@@ -17,6 +17,7 @@ public class PoolPartySoakTests
 
         // Leaving the room is tested on its own; here the child stays and plays.
         room.Host.Engine.DestroyImmediate(room.Find("Home button"));
+        RoomMonkey.StayInTheRoom(room.Host);
         var watch = new RoomWatch(room.Host);
         var buttons = room.Host.Engine.FindObjectsOfType<Button>();
         var monkey = new RoomMonkey(room.Host, seed, watch.AfterFrame);

@@ -76,6 +76,12 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
         return Tap(RandomPoint());
     }
 
+    /// <summary>Takes the games button and its panel out of the room: opening a mini-game leaves the
+    /// room's play (the mini-game tests take it), as the home button would.</summary>
+    public static void StayInTheRoom(HeadlessHost host) =>
+        host.Engine.DestroyImmediate(host.Engine.FindByName(PlayRooms.Game.Scenes.Shell.MiniGamePanelKit.CanvasName)
+            ?? throw new InvalidOperationException("The room has no games button"));
+
     /// <summary>The room's buttons but its way out: the home button would end the visit.</summary>
     public static IEnumerable<Button> RoomButtons(HeadlessHost host) =>
         host.Engine.FindObjectsOfType<Button>().Where(b => b.GetComponent<HomeButton>() is null);

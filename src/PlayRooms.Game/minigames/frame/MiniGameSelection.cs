@@ -95,36 +95,21 @@ public sealed class MiniGameSelection : Component
     public void NextBackBtnClicked(bool status)
     {
         int slots = positions.Count;
-        int count = Math.Min(gamesIcon.Count, currentPos.Count);
         if (slots == 0)
         {
             return;
         }
 
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < IconCount; i++)
         {
-            currentPos[i] = ((currentPos[i] + (status ? 1 : -1)) % slots + slots) % slots;
+            currentPos[i] = (((currentPos[i] + (status ? 1 : -1)) % slots) + slots) % slots;
             if (currentPos[i] < SlotSiblingIndex.Length)
             {
                 gamesIcon[i].SiblingIndex = SlotSiblingIndex[currentPos[i]];
             }
         }
 
-        for (int i = 0; i < count; i++)
-        {
-            var icon = gamesIcon[i];
-            int slot = currentPos[i];
-            var button = icon.GetComponent<Button>();
-            button?.Enabled = false;
-            if (slot < SlotScale.Length)
-            {
-                icon.LocalScale = new Vector3(SlotScale[slot], SlotScale[slot], 0);
-                button?.Enabled = slot == FrontSlot;
-            }
-
-            icon.Move(positions[slot].Position, PagingSeconds);
-        }
-
+        PlaceIcons(PagingSeconds);
         Play(miniGameMove);
     }
 
@@ -179,6 +164,48 @@ public sealed class MiniGameSelection : Component
         else
         {
             DisableButtons.instance?.uiPanel?.SetActive(false);
+        }
+    }
+
+    /// <summary>The icons take their slots' sizes and drawing order from the first opening on; the
+    /// scene places them on their slots.</summary>
+    protected override void Start()
+    {
+        // Each set moves an icon among the others; set front-most last, every earlier one stays put.
+        foreach (int slot in Enumerable.Range(0, SlotSiblingIndex.Length).OrderBy(s => SlotSiblingIndex[s]))
+        {
+            int icon = currentPos.IndexOf(slot);
+            if (icon >= 0 && icon < IconCount)
+            {
+                gamesIcon[icon].SiblingIndex = SlotSiblingIndex[slot];
+            }
+        }
+
+        PlaceIcons(null);
+    }
+
+    private int IconCount => Math.Min(gamesIcon.Count, currentPos.Count);
+
+    /// <summary>Gives every icon its slot's size and button; then, unless <paramref name="seconds"/>
+    /// is null, slides it to its slot in that time.</summary>
+    private void PlaceIcons(float? seconds)
+    {
+        for (int i = 0; i < IconCount; i++)
+        {
+            var icon = gamesIcon[i];
+            int slot = currentPos[i];
+            var button = icon.GetComponent<Button>();
+            button?.Enabled = false;
+            if (slot >= 0 && slot < SlotScale.Length)
+            {
+                icon.LocalScale = new Vector3(SlotScale[slot], SlotScale[slot], 0);
+                button?.Enabled = slot == FrontSlot;
+            }
+
+            if (seconds is { } time && slot >= 0 && slot < positions.Count)
+            {
+                icon.Move(positions[slot].Position, time);
+            }
         }
     }
 

@@ -1,11 +1,10 @@
 using PlayRooms.Game.Rooms.Musical;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Rendering;
 
 namespace PlayRooms.Game.Tests.Rooms.Musical;
 
@@ -16,10 +15,7 @@ internal sealed class MusicalNightRoom
     public MusicalNightRoom()
     {
         BgSoundController.instance = null;
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
-        SceneRegistry.Register(Host.Engine, RepoFolders.Assets);
-        Host.Engine.Scenes.LoadNow(SceneIndex.MusicalNight);
-        Host.Frame();
+        Host.OpenScene(SceneIndex.MusicalNight);
         Night = Host.Engine.FindAnyObjectOfType<MusicalNight>() ?? throw new InvalidOperationException("The musical night has no MusicalNight");
     }
 

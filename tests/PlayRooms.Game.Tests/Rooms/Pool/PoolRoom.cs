@@ -2,12 +2,11 @@ using System.Numerics;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Pool;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Rooms.Pool;
@@ -19,10 +18,7 @@ internal sealed class PoolRoom
     public PoolRoom()
     {
         BgSoundController.instance = null;
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
-        SceneRegistry.Register(Host.Engine, RepoFolders.Assets);
-        Host.Engine.Scenes.LoadNow(SceneIndex.PoolParty);
-        Host.Frame(2);
+        Host.OpenScene(SceneIndex.PoolParty, 2);
         Party = Host.Engine.FindAnyObjectOfType<PoolParty>()!;
         Slot = Host.Engine.FindAnyObjectOfType<ClawMachineColliderContorller>()!;
         Drag = Host.Engine.FindAnyObjectOfType<DragAndDropZorvel>()!;

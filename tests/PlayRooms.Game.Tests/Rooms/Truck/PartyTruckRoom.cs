@@ -1,11 +1,10 @@
 using System.Numerics;
 using PlayRooms.Game.Rooms.Truck;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Rooms.Truck;
@@ -16,10 +15,7 @@ internal sealed class PartyTruckRoom
     public PartyTruckRoom()
     {
         BgSoundController.instance = null;
-        Host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, Host.Engine.Log));
-        SceneRegistry.Register(Host.Engine, RepoFolders.Assets);
-        Host.Engine.Scenes.LoadNow(SceneIndex.PartyTruck);
-        Host.Frame();
+        Host.OpenScene(SceneIndex.PartyTruck);
         Truck = Host.Engine.FindAnyObjectOfType<PartyTruck>() ?? throw new InvalidOperationException("The party truck has no PartyTruck");
     }
 
