@@ -24,7 +24,7 @@ public static class GameSceneKinds
         PlaySpaceKinds.AddTo(kinds);
         CharacterKinds.AddTo(kinds);
         ShellKinds.AddTo(kinds);
-        kinds.Add("miniGamePanel", args => MiniGamePanelKit.Add(args.Scene, args.Has("at") ? new(args.At.X, args.At.Y) : MiniGamePanelKit.OpenerPlace).Object);
+        kinds.Add("miniGamePanel", args => MiniGamePanelKit.Add(args.Scene, args.Has("at") ? new(args.At.X, args.At.Y) : MiniGamePanelKit.OpenerPlace, args.Whole("order", MiniGamePanelKit.CanvasOrder)).Object);
         ShowcaseKinds.AddTo(kinds);
         EconomyKinds.AddTo(kinds);
         kinds.AddSetup(PlayLayersSetup, scene => PlayLayers.Configure(scene.Engine.Physics));

@@ -1,4 +1,5 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Shell.Menu;
@@ -74,6 +75,23 @@ public sealed class ConsentScreenTests
             Assert.True(r.Request.IsChildDirected && r.Request.IsGeneralAudienceOnly);
         });
         Assert.All(menu.Sdk.PartnerConsents, p => Assert.False(p.UserConsent));
+    }
+
+    [Fact]
+    public void TheGamesButtonWaitsBehindTheConsentScreenUntilItIsDealtWith()
+    {
+        var menu = new MenuWithConsent(store);
+        menu.Host.Frame();
+        var panel = menu.Host.Engine.Scenes.Loaded[^1].AllObjects().Single(o => o.GetComponent<MiniGameSelection>() is not null);
+
+        menu.Tap(MiniGamePanelKit.OpenerName);
+        menu.Host.Step(MiniGameSelection.PanelSeconds + 0.1);
+        Assert.Equal(0, panel.LocalScale.Y);
+
+        menu.Tap(MenuWithConsent.PlayPrivateButtonName);
+        menu.Tap(MiniGamePanelKit.OpenerName);
+        menu.Host.Step(MiniGameSelection.PanelSeconds + 0.1);
+        Assert.Equal(1, panel.LocalScale.Y, 3);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using PlayRooms.Game.Ads;
 using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
@@ -24,6 +25,9 @@ public class PanelInEveryRoomTests
     {
         BgSoundController.instance = null;
         var host = new HeadlessHost();
+
+        // A returning player: the menu's first-run consent screen, which covers the games button, is behind them.
+        host.Engine.Store.SetInt(AdsConsent.PolicyOffKey, AdsConsent.PolicyDealtWith);
         host.Engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, host.Engine.Log));
         SceneRegistry.Register(host.Engine, RepoFolders.Assets);
         host.Engine.Scenes.LoadNow(scene);

@@ -40,9 +40,10 @@ public static class MiniGamePanelKit
         "minigames/frame/icon_difference", "minigames/frame/icon_lines", "minigames/frame/icon_cards",
     ];
 
-    public static MiniGameSelection Add(Scene scene, Vector2 openerAt)
+    /// <summary>Adds the games button at <paramref name="openerAt"/> and its panel, in a canvas drawn at <paramref name="order"/>.</summary>
+    public static MiniGameSelection Add(Scene scene, Vector2 openerAt, int order = CanvasOrder)
     {
-        var canvas = SceneKit.AddCanvas(scene, CanvasName, CanvasOrder);
+        var canvas = SceneKit.AddCanvas(scene, CanvasName, order);
         var opener = ShellKit.AddPictureButton(canvas, OpenerName, SceneKit.Art(scene, "minigames/frame/games_button"), openerAt.X, openerAt.Y, 0.75f);
         var root = canvas.CreateChild(PanelName);
         SceneKit.AddImage(root, "Shade", 0, 0, 1620, 1080, "#3b2a208c");
