@@ -1,10 +1,8 @@
 using BenchmarkDotNet.Attributes;
 using PlayRooms.Game.Rooms.Musical;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Rendering;
 using PlayRooms.Tests.Shared;
 
 namespace PlayRooms.Bench.Room;
@@ -22,11 +20,7 @@ public class MusicalNightFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine();
-        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
-        SceneRegistry.Register(engine, RepoFolders.Assets);
-        engine.Scenes.LoadNow(SceneIndex.MusicalNight);
-        engine.RunFrame(HeadlessHost.FrameSeconds);
+        engine = GameSceneEngine.Open(SceneIndex.MusicalNight);
         var night = engine.FindAnyObjectOfType<MusicalNight>()
             ?? throw new InvalidOperationException("The musical night has no MusicalNight");
         night.ActivateDgTable();

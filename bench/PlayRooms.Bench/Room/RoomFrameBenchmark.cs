@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using PlayRooms.Game.Characters;
 using PlayRooms.Game.Play;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
@@ -27,12 +26,7 @@ public class RoomFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // No log sink: the room's per-frame log lines cost what they cost in the game, and nothing piles up.
-        engine = new Engine();
-        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
-        SceneRegistry.Register(engine, RepoFolders.Assets);
-        engine.Scenes.LoadNow(SceneIndex.DinnerTime);
-        engine.RunFrame(HeadlessHost.FrameSeconds);
+        engine = GameSceneEngine.Open(SceneIndex.DinnerTime);
         drag = engine.FindAnyObjectOfType<DragAndDropZorvel>()
             ?? throw new InvalidOperationException("The dinner room has no drag-and-drop controller");
         var item = drag.ItemParent?.Children.FirstOrDefault(IsFreeItem)

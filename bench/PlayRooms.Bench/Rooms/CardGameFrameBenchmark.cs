@@ -1,11 +1,10 @@
 using BenchmarkDotNet.Attributes;
+using PlayRooms.Bench.Room;
 using PlayRooms.Game.Minigames.Cards;
 using PlayRooms.Game.Minigames.Frame;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Rendering;
 using PlayRooms.Tests.Shared;
 
 namespace PlayRooms.Bench.Rooms;
@@ -23,11 +22,7 @@ public class CardGameFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine();
-        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
-        SceneRegistry.Register(engine, RepoFolders.Assets);
-        engine.Scenes.LoadNow(SceneIndex.DinnerTime);
-        engine.RunFrame(HeadlessHost.FrameSeconds);
+        engine = GameSceneEngine.Open(SceneIndex.DinnerTime);
         engine.Scenes.LoadNow(MiniGameProfiles.CardMatching.SceneName, Runtime.Scenes.SceneLoadMode.Additive);
         engine.RunFrame(HeadlessHost.FrameSeconds);
         var driver = engine.FindObjectsOfType<Check>().FirstOrDefault(c => c.fillBar is not null)

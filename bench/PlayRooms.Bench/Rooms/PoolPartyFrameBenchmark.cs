@@ -1,13 +1,12 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using PlayRooms.Bench.Room;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Rooms.Pool;
-using PlayRooms.Game.Scenes;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
-using PlayRooms.Runtime.Rendering;
 using PlayRooms.Tests.Shared;
 
 namespace PlayRooms.Bench.Rooms;
@@ -34,12 +33,7 @@ public class PoolPartyFrameBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        // No log sink: the room's per-frame log lines cost what they cost in the game, and nothing piles up.
-        engine = new Engine();
-        engine.Services.Set<ISpriteCatalog>(new SvgSpriteCatalog(RepoFolders.Assets, engine.Log));
-        SceneRegistry.Register(engine, RepoFolders.Assets);
-        engine.Scenes.LoadNow(SceneIndex.PoolParty);
-        engine.RunFrame(HeadlessHost.FrameSeconds);
+        engine = GameSceneEngine.Open(SceneIndex.PoolParty);
         party = engine.FindAnyObjectOfType<PoolParty>() ?? throw new InvalidOperationException("The pool room has no PoolParty");
         slot = engine.FindAnyObjectOfType<ClawMachineColliderContorller>() ?? throw new InvalidOperationException("The pool room has no coin slot");
         var box = slot.GetComponent<BoxCollider2D>()!;
