@@ -84,6 +84,7 @@ public class AvoidBombFileTests
         Assert.False(Named("Long jump").ActiveSelf);
         host.Step(6);
         Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(host.Engine.Store));
+        Assert.Equal(MiniGameFrame.WinCoins, Named("Win panel").GetComponentInChildren<WinCoinCounter>()!.Shown);
         Assert.Equal([AnalyticsTexts.BombCompleted], Reports(Won));
         Assert.Empty(Reports(Lost));
     }

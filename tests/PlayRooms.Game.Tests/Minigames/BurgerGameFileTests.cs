@@ -82,6 +82,7 @@ public class BurgerGameFileTests
 
         Assert.Equal(["Burst left", "Burst middle", "Burst right"], bursts.Order());
         Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(host.Engine.Store));
+        Assert.Equal(MiniGameFrame.WinCoins, Named("Win panel").GetComponentInChildren<WinCoinCounter>()!.Shown);
         Assert.Equal([AnalyticsTexts.BurgerCompleted], Reports(Won));
         Assert.Empty(Reports(Lost));
     }
