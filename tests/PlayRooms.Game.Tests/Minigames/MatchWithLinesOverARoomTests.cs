@@ -1,4 +1,3 @@
-using System.Numerics;
 using PlayRooms.Game.Economy;
 using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Minigames.Lines;
@@ -8,7 +7,6 @@ using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Minigames;
 
@@ -66,13 +64,5 @@ public class MatchWithLinesOverARoomTests
     private SceneObject Named(string name) =>
         host.Engine.Scenes.TopScene!.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
 
-    /// <summary>Taps the middle of the named button of the top scene through the real pointer.</summary>
-    private void Tap(string name)
-    {
-        var target = host.Engine.Scenes.TopScene!.AllObjects().First(o => o.Name == name && o.ActiveInHierarchy);
-        var rect = target.GetComponent<RectTransform>()!;
-        var middle = target.TransformPoint(new Vector3(rect.Size * (new Vector2(0.5f) - rect.Pivot), 0));
-        host.PointerDownAtWorld(new(middle.X, middle.Y));
-        host.PointerUp();
-    }
+    private void Tap(string name) => Finger.Tap(host, name);
 }

@@ -160,15 +160,8 @@ public class MatchWithLinesTests
     public void ATipSlidingFromOneAnswerOntoTheNextFreesTheFirstWhenItLeavesIt()
     {
         var dog = board.Named("Dog");
-        var fish = board.Named("Fish");
-        var sock = board.Named(LinesBoard.Sock);
-        var rows = new[] { fish, sock }.OrderByDescending(o => o.Position.Y).ToArray();
-        var (upper, lower) = (rows[0], rows[1]);
-        if (MathF.Abs(upper.Position.Y - lower.Position.Y) > 1.6f)
-        {
-            // The shuffle put them apart: lay them next to each other, as the rows stand.
-            lower.Position = upper.Position - new Vector3(0, 1.5f, 0);
-        }
+        var column = LinesBoard.Foods.Append(LinesBoard.Sock).Select(board.Named).OrderByDescending(o => o.Position.Y).ToArray();
+        var (upper, lower) = (column[0], column[1]);
 
         // Down the column: the tip touches both answers across their seam, then only the lower one.
         board.Host.PointerDownAtWorld(LinesBoard.At(dog));
