@@ -41,8 +41,10 @@ public class ColourMatchTests
         Assert.Equal(0, game.DropsMade);
     }
 
-    [Fact]
-    public void EveryBowlOfARideStopsUnderTheNozzleAndCatchesItsColour()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EveryBowlOfARideCatchesADropLetGoAtTheFirstOrTheLastMomentOfItsStop(bool first)
     {
         var game = new PaintMachine(0, 1, 2, 3);
         game.Play();
@@ -50,9 +52,12 @@ public class ColourMatchTests
         {
             var shown = game.Find($"Slot {slot + 1}").Children.Where(b => b.ActiveSelf).ToList();
             Assert.Equal([MachineTap.Colours[slot]], shown.Select(b => b.Name));
-            game.TapAt(MachineTap.Colours[slot], PaintMachine.UnderTheNozzle[slot]);
+            var (from, to) = PaintMachine.Stops[slot];
+            game.TapAt(MachineTap.Colours[slot], first ? from + 0.02 : to - 0.02);
             Assert.Equal((slot + 1) * BowlCheck.DropStep, game.BarHeight, 4);
         }
+
+        Assert.False(game.WinPanel.ActiveSelf);
     }
 
     [Fact]

@@ -13,15 +13,18 @@ namespace PlayRooms.Game.Tests.Minigames;
 /// <summary>
 /// The colour-match game opened headless from its scene file, with the belt's dice fixed so a
 /// test knows which bowl each slot shows. The belt's ride (seconds from the play button): slot 1
-/// stops under the nozzle from 2.2 to 4.2 s, slot 2 from 5.2 to 7.2 s, slot 3 from 8.2 to 10.2 s,
-/// slot 4 from 11.2 to 13.2 s; a drop takes about 0.6 s to fall.
+/// stops under the nozzle from 2.4 to 4.8 s, slot 2 from 6.3 to 8.7 s, slot 3 from 10.2 to 12.6 s,
+/// slot 4 from 14.1 to 16.5 s; a drop takes about 0.4 s to fall.
 /// </summary>
 internal sealed class PaintMachine
 {
     public static readonly string SceneName = MiniGameProfiles.ColorMatch.SceneName;
 
-    /// <summary>Seconds from the play button to the middle of each slot's stop under the nozzle.</summary>
-    public static readonly double[] UnderTheNozzle = [2.4, 5.4, 8.4, 11.4];
+    /// <summary>Seconds from the play button to the start and the end of each slot's stop under the nozzle.</summary>
+    public static readonly (double From, double To)[] Stops = [(2.4, 4.8), (6.3, 8.7), (10.2, 12.6), (14.1, 16.5)];
+
+    /// <summary>A moment well inside each slot's stop.</summary>
+    public static readonly double[] UnderTheNozzle = [.. Stops.Select(stop => stop.From + 0.6)];
 
     private readonly int[] bowls;
 
@@ -105,7 +108,7 @@ internal sealed class PaintMachine
     public void WinWithPink()
     {
         Play();
-        TapAt(MachineTap.Pink, 2.3, 2.8, 3.3, 5.3, 5.8);
+        TapAt(MachineTap.Pink, 2.5, 3.0, 3.5, 6.4, 6.9);
     }
 
     /// <summary>Presses the win panel's retry button and sets the fresh play's dice.</summary>
