@@ -1,0 +1,150 @@
+using System.Numerics;
+using PlayRooms.Game.Play;
+using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Physics;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Tests.Soak;
+
+/// <summary>
+/// A seeded child let loose on the whole game, one frame at a time: taps whichever buttons the
+/// screen in front offers (so it gets from the menu to the rooms, opens the games panel, picks
+/// games, answers popups and leaves through home buttons), drags the things it sees and random
+/// points, taps anywhere, presses the back key now and then, and sometimes just watches.
+/// While a full-screen ad is in front (<paramref name="adInFront"/>) the child waits for it to close.
+/// Positions are screen pixels from the bottom-left; the screen is looked at anew before every gesture.
+/// </summary>
+internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFrame, Func<bool> adInFront)
+{
+    private readonly Random random = new(seed);
+
+    /// <summary>Plays gestures until at least <paramref name="frames"/> frames have run.</summary>
+    public void Play(int frames)
+    {
+        int played = 0;
+        while (played < frames)
+        {
+            played += PlayGesture();
+        }
+    }
+
+    private int PlayGesture()
+    {
+        if (adInFront())
+        {
+            return Wait(1);
+        }
+
+        int roll = random.Next(40);
+        return roll switch
+        {
+            < 14 => TapAButton(),
+            < 24 => Drag(ThingGrip() ?? RandomPoint(), RandomPoint()),
+            < 30 => Drag(RandomPoint(), RandomPoint()),
+            < 37 => Tap(RandomPoint()),
+            < 38 => PressBack(),
+            _ => Wait(random.Next(30, 300)),
+        };
+    }
+
+    /// <summary>A button the screen in front offers: one of the top scene's or of the kept objects'.</summary>
+    private int TapAButton()
+    {
+        var scenes = host.Engine.Scenes;
+        var buttons = host.Engine.FindObjectsOfType<Button>()
+            .Where(b => b is { IsActiveAndEnabled: true, Interactable: true } && scenes.TakesInput(b.Object.Scene))
+            .ToList();
+        if (buttons.Count == 0 || buttons[random.Next(buttons.Count)].GetComponent<RectTransform>() is not { } rect)
+        {
+            return Tap(RandomPoint());
+        }
+
+        var corners = rect.WorldCorners();
+        var middle = (corners[0] + corners[2]) / 2;
+        return Tap(Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y))));
+    }
+
+    private int PressBack()
+    {
+        host.PressBack();
+        afterEveryFrame();
+        return 1 + Wait(random.Next(0, 30));
+    }
+
+    private int Tap(Vector2 at)
+    {
+        int frames = Feed(true, at);
+        for (int i = random.Next(3); i > 0; i--)
+        {
+            frames += Feed(true, at);
+        }
+
+        return frames + Feed(false, at) + Wait(random.Next(0, 40));
+    }
+
+    private int Drag(Vector2 from, Vector2 to)
+    {
+        int frames = Feed(true, from);
+        int steps = random.Next(1, 25);
+        for (int i = 1; i <= steps; i++)
+        {
+            var wobble = new Vector2(random.Next(-6, 7), random.Next(-6, 7));
+            frames += Feed(true, Inside(Vector2.Lerp(from, to, i / (float)steps) + wobble));
+        }
+
+        for (int i = random.Next(8); i > 0; i--)
+        {
+            frames += Feed(true, to);
+        }
+
+        return frames + Feed(false, to) + Wait(random.Next(0, 45));
+    }
+
+    private int Wait(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Frame();
+            afterEveryFrame();
+        }
+
+        return frames;
+    }
+
+    private int Feed(bool held, Vector2 at)
+    {
+        host.Engine.Input.FeedPointer(held, at);
+        host.Frame();
+        afterEveryFrame();
+        return 1;
+    }
+
+    /// <summary>A point on the picture of a random draggable thing of the top scene, when it shows one.</summary>
+    private Vector2? ThingGrip()
+    {
+        var top = host.Engine.Scenes.TopScene;
+        var things = host.Engine.FindObjectsOfType<GroundDetect>().Where(t => t.Object.Scene == top).ToList();
+        if (things.Count == 0)
+        {
+            return null;
+        }
+
+        var thing = things[random.Next(things.Count)];
+        if (thing.GetComponent<BoxCollider2D>() is not { } box)
+        {
+            return null;
+        }
+
+        var local = box.Offset + (box.Size * new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
+        var world = thing.Object.TransformPoint(new Vector3(local, 0));
+        return Inside(host.WorldToScreen(new Vector2(world.X, world.Y)));
+    }
+
+    private Vector2 RandomPoint()
+    {
+        var size = host.Engine.Input.ScreenSize;
+        return new Vector2((float)random.NextDouble() * size.X, (float)random.NextDouble() * size.Y);
+    }
+
+    private Vector2 Inside(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, host.Engine.Input.ScreenSize - Vector2.One);
+}
