@@ -11,12 +11,25 @@ namespace PlayRooms.Game.Tests.Soak;
 /// screen in front offers (so it gets from the menu to the rooms, opens the games panel, picks
 /// games, answers popups and leaves through home buttons), drags the things it sees and random
 /// points, taps anywhere, presses the back key now and then, and sometimes just watches.
+/// On every new screen the child is patient for a while (up to <see cref="MostPatientFrames"/>):
+/// it keeps off the way out (the back key and the home corner, where every screen's way out sits),
+/// so games are played until they are won or lost as well as left at once.
 /// While a full-screen ad is in front (<paramref name="adInFront"/>) the child waits for it to close.
 /// Positions are screen pixels from the bottom-left; the screen is looked at anew before every gesture.
 /// </summary>
 internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFrame, Func<bool> adInFront)
 {
+    /// <summary>Frames a child stays on a screen at most before it may leave: two and a half minutes.</summary>
+    private const int MostPatientFrames = 9000;
+
+    /// <summary>The home corner, as shares of the screen from the top-left: where the way out sits.</summary>
+    private const float HomeCornerWidth = 0.15f;
+    private const float HomeCornerHeight = 0.3f;
+
     private readonly Random random = new(seed);
+    private Runtime.Scenes.Scene? screen;
+    private int framesPlayed;
+    private int patientUntil;
 
     /// <summary>Plays gestures until at least <paramref name="frames"/> frames have run.</summary>
     public void Play(int frames)
@@ -35,6 +48,12 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
             return Wait(1);
         }
 
+        if (host.Engine.Scenes.TopScene != screen)
+        {
+            screen = host.Engine.Scenes.TopScene;
+            patientUntil = framesPlayed + random.Next(MostPatientFrames);
+        }
+
         int roll = random.Next(40);
         return roll switch
         {
@@ -42,31 +61,42 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
             < 24 => Drag(ThingGrip() ?? RandomPoint(), RandomPoint()),
             < 30 => Drag(RandomPoint(), RandomPoint()),
             < 37 => Tap(RandomPoint()),
-            < 38 => PressBack(),
+            < 38 => Patient ? Tap(RandomPoint()) : PressBack(),
             _ => Wait(random.Next(30, 300)),
         };
+    }
+
+    private bool Patient => framesPlayed < patientUntil;
+
+    private bool InHomeCorner(Vector2 at)
+    {
+        var size = host.Engine.Input.ScreenSize;
+        return at.X < size.X * HomeCornerWidth && at.Y > size.Y * (1 - HomeCornerHeight);
     }
 
     /// <summary>A button the screen in front offers: one of the top scene's or of the kept objects'.</summary>
     private int TapAButton()
     {
         var scenes = host.Engine.Scenes;
-        var buttons = host.Engine.FindObjectsOfType<Button>()
+        var places = host.Engine.FindObjectsOfType<Button>()
             .Where(b => b is { IsActiveAndEnabled: true, Interactable: true } && scenes.TakesInput(b.Object.Scene))
+            .Select(b => b.GetComponent<RectTransform>())
+            .OfType<RectTransform>()
+            .Select(rect =>
+            {
+                var corners = rect.WorldCorners();
+                var middle = (corners[0] + corners[2]) / 2;
+                return Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y)));
+            })
+            .Where(at => !Patient || !InHomeCorner(at))
             .ToList();
-        if (buttons.Count == 0 || buttons[random.Next(buttons.Count)].GetComponent<RectTransform>() is not { } rect)
-        {
-            return Tap(RandomPoint());
-        }
-
-        var corners = rect.WorldCorners();
-        var middle = (corners[0] + corners[2]) / 2;
-        return Tap(Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y))));
+        return Tap(places.Count == 0 ? RandomPoint() : places[random.Next(places.Count)]);
     }
 
     private int PressBack()
     {
         host.PressBack();
+        framesPlayed++;
         afterEveryFrame();
         return 1 + Wait(random.Next(0, 30));
     }
@@ -105,6 +135,7 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
         for (int i = 0; i < frames; i++)
         {
             host.Frame();
+            framesPlayed++;
             afterEveryFrame();
         }
 
@@ -115,6 +146,7 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
     {
         host.Engine.Input.FeedPointer(held, at);
         host.Frame();
+        framesPlayed++;
         afterEveryFrame();
         return 1;
     }

@@ -40,6 +40,8 @@ internal sealed class GameWatch
     private readonly RandomAdAnswers ads;
     private readonly HashSet<string> miniGames = MiniGameProfiles.ByNumber.Select(p => p.SceneName).ToHashSet();
     private readonly HashSet<string> winTexts = MiniGameProfiles.ByNumber.Select(p => p.WinText).ToHashSet();
+    private readonly HashSet<string> failTexts = MiniGameProfiles.ByNumber.Select(p => p.FailText ?? string.Empty).ToHashSet();
+    private readonly HashSet<string> retryTexts = MiniGameProfiles.ByNumber.Select(p => p.RetryText).ToHashSet();
     private readonly Dictionary<string, int> prices = [];
     private readonly HashSet<string> bought = [];
     private int analyticsRead;
@@ -63,6 +65,10 @@ internal sealed class GameWatch
     public HashSet<string> GamesOpened { get; } = [];
 
     public int GamesWon { get; private set; }
+
+    public int GamesLost { get; private set; }
+
+    public int GamesRetried { get; private set; }
 
     public int CoinsSpent { get; private set; }
 
@@ -144,10 +150,10 @@ internal sealed class GameWatch
         var sent = world.Analytics.Sent;
         for (; analyticsRead < sent.Count; analyticsRead++)
         {
-            if (sent[analyticsRead].Parameters.Values.Any(winTexts.Contains))
-            {
-                GamesWon++;
-            }
+            var texts = sent[analyticsRead].Parameters.Values;
+            GamesWon += texts.Any(winTexts.Contains) ? 1 : 0;
+            GamesLost += texts.Any(failTexts.Contains) ? 1 : 0;
+            GamesRetried += texts.Any(retryTexts.Contains) ? 1 : 0;
         }
 
         foreach (var item in world.Engine.FindObjectsOfType<UnlockingItems>())

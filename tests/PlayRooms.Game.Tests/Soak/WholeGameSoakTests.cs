@@ -42,7 +42,7 @@ public class WholeGameSoakTests(ITestOutputHelper output)
 
         output.WriteLine(
             $"seed {seed}: {watch.Frame} frames; scenes {string.Join(", ", watch.ScenesSeen.Order())}; games {string.Join(", ", watch.GamesOpened.Order())}; " +
-            $"{watch.GamesWon} games won, {ads.AdsShown} ads shown, {ads.RewardsEarned} videos watched, {watch.ThingsBought} things bought for {watch.CoinsSpent}, balance {watch.StartingBalance} to {watch.Balance}, {watch.PickUps} pick-ups");
+            $"games won {watch.GamesWon}, lost {watch.GamesLost}, retried {watch.GamesRetried}; {ads.AdsShown} ads shown, {ads.RewardsEarned} videos watched, {watch.ThingsBought} things bought for {watch.CoinsSpent}, balance {watch.StartingBalance} to {watch.Balance}, {watch.PickUps} pick-ups");
         Assert.Contains(SceneIndex.Selection, watch.ScenesSeen);
         if (frames >= EverywhereFrames)
         {
