@@ -1,5 +1,6 @@
 using System.Numerics;
 using PlayRooms.Game.Play;
+using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
@@ -30,6 +31,7 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
     private Runtime.Scenes.Scene? screen;
     private int framesPlayed;
     private int patientUntil;
+    private readonly HashSet<string> tapped = [];
 
     /// <summary>Plays gestures until at least <paramref name="frames"/> frames have run.</summary>
     public void Play(int frames)
@@ -74,24 +76,36 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
         return at.X < size.X * HomeCornerWidth && at.Y > size.Y * (1 - HomeCornerHeight);
     }
 
-    /// <summary>A button the screen in front offers: one of the top scene's or of the kept objects'.</summary>
+    /// <summary>A button the screen in front offers: one of the top scene's or of the kept objects'.
+    /// Half the time a curious child goes for one it has never tapped, so it gets everywhere.</summary>
     private int TapAButton()
     {
         var scenes = host.Engine.Scenes;
-        var places = host.Engine.FindObjectsOfType<Button>()
+        var buttons = host.Engine.FindObjectsOfType<Button>()
             .Where(b => b is { IsActiveAndEnabled: true, Interactable: true } && scenes.TakesInput(b.Object.Scene))
-            .Select(b => b.GetComponent<RectTransform>())
-            .OfType<RectTransform>()
-            .Select(rect =>
+            .Select(b => (Name: NameOf(b.Object), Rect: b.GetComponent<RectTransform>()))
+            .Where(b => b.Rect is not null)
+            .Select(b =>
             {
-                var corners = rect.WorldCorners();
+                var corners = b.Rect!.WorldCorners();
                 var middle = (corners[0] + corners[2]) / 2;
-                return Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y)));
+                return (b.Name, At: Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y))));
             })
-            .Where(at => !Patient || !InHomeCorner(at))
+            .Where(b => !Patient || !InHomeCorner(b.At))
             .ToList();
-        return Tap(places.Count == 0 ? RandomPoint() : places[random.Next(places.Count)]);
+        var untried = buttons.Where(b => !tapped.Contains(b.Name)).ToList();
+        var choice = untried.Count > 0 && random.Next(2) == 0 ? untried : buttons;
+        if (choice.Count == 0)
+        {
+            return Tap(RandomPoint());
+        }
+
+        var (name, at) = choice[random.Next(choice.Count)];
+        tapped.Add(name);
+        return Tap(at);
     }
+
+    private static string NameOf(SceneObject o) => (o.Parent is { } parent ? NameOf(parent) : o.Scene.Name) + "/" + o.Name;
 
     private int PressBack()
     {
