@@ -77,7 +77,7 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
     }
 
     /// <summary>A button the screen in front offers: one of the top scene's or of the kept objects'.
-    /// Half the time a curious child goes for one it has never tapped, so it gets everywhere.</summary>
+    /// Three times in four a curious child goes for one it has never tapped, so it gets everywhere.</summary>
     private int TapAButton()
     {
         var scenes = host.Engine.Scenes;
@@ -94,7 +94,7 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
             .Where(b => !Patient || !InHomeCorner(b.At))
             .ToList();
         var untried = buttons.Where(b => !tapped.Contains(b.Name)).ToList();
-        var choice = untried.Count > 0 && random.Next(2) == 0 ? untried : buttons;
+        var choice = untried.Count > 0 && random.Next(4) > 0 ? untried : buttons;
         if (choice.Count == 0)
         {
             return Tap(RandomPoint());
