@@ -22,11 +22,11 @@ public sealed class SpotDifferemce : Component
     /// <summary>How many of the pages take part in the draw.</summary>
     public const int PagesInPlay = 3;
 
-    /// <summary>Seconds a found ring takes to pop up to its full size.</summary>
-    public const float RingPopSeconds = 0.25f;
+    /// <summary>Seconds a found ring or star takes to pop up to its full size.</summary>
+    public const float PopSeconds = 0.25f;
 
-    /// <summary>The share of its size a found ring starts its pop from.</summary>
-    public const float RingPopFrom = 0.5f;
+    /// <summary>The share of its size a found ring or star starts its pop from.</summary>
+    public const float PopFrom = 0.5f;
 
     public List<BookPage> pages = [];
 
@@ -139,13 +139,13 @@ public sealed class SpotDifferemce : Component
             picture.GetComponent<Button>()?.Enabled = false;
             if (picture.Object.ChildCount > 0)
             {
-                PopRing(picture.Object.GetChild(0));
+                PopIn(picture.Object.GetChild(0));
             }
         }
 
         if (correct_diff_count - 1 < foundStars.Count)
         {
-            foundStars[correct_diff_count - 1].SetActive(true);
+            PopIn(foundStars[correct_diff_count - 1]);
         }
 
         SoundManager.instance?.PlayCheerUp();
@@ -173,10 +173,10 @@ public sealed class SpotDifferemce : Component
     private static IEnumerable<Image> PicturesOf(MissingItemDetail item) =>
         new[] { item.r_Item, item.l_Item }.OfType<Image>();
 
-    private static void PopRing(SceneObject ring)
+    private static void PopIn(SceneObject mark)
     {
-        ring.SetActive(true);
-        ring.LocalScale = new Vector3(RingPopFrom, RingPopFrom, 1);
-        ring.Scale(1, RingPopSeconds).SetEase(Ease.OutBack);
+        mark.SetActive(true);
+        mark.LocalScale = new Vector3(PopFrom, PopFrom, 1);
+        mark.Scale(1, PopSeconds).SetEase(Ease.OutBack);
     }
 }
