@@ -12,8 +12,9 @@ namespace PlayRooms.Game.Tests.Soak;
 /// <summary>
 /// A seeded child plays the whole game from its first scene, with the ad network answering at
 /// random, for <see cref="SoakLength.Frames"/> frames a seed; <see cref="GameWatch"/> checks every frame.
-/// A run long enough to get everywhere (<see cref="EverywhereFrames"/> frames or more) must have
-/// opened every room and every mini-game whose scene file exists.
+/// Every run gets past the loading screen to the menu; a run long enough to get everywhere
+/// (<see cref="EverywhereFrames"/> frames or more) must have opened every room and every
+/// mini-game whose scene file exists.
 /// </summary>
 [Collection(PlayCollection.Name)]
 public class WholeGameSoakTests(ITestOutputHelper output)
@@ -43,7 +44,7 @@ public class WholeGameSoakTests(ITestOutputHelper output)
         output.WriteLine(
             $"seed {seed}: {watch.Frame} frames; scenes {string.Join(", ", watch.ScenesSeen.Order())}; games {string.Join(", ", watch.GamesOpened.Order())}; " +
             $"games won {watch.GamesWon}, lost {watch.GamesLost}, retried {watch.GamesRetried}; {ads.AdsShown} ads shown, {ads.RewardsEarned} videos watched, {watch.ThingsBought} things bought for {watch.CoinsSpent}, balance {watch.StartingBalance} to {watch.Balance}, {watch.PickUps} pick-ups");
-        Assert.Contains(SceneIndex.Selection, watch.ScenesSeen);
+        Assert.Contains(SceneIndex.MainMenu, watch.ScenesSeen);
         if (frames >= EverywhereFrames)
         {
             var rooms = world.Table.Names.Skip(SceneIndex.FirstRoomIndex);
