@@ -92,9 +92,9 @@ public sealed partial class ItemPickController : Component, IItemHolder
         var item = ItemOf(other);
         if (!isPickingItem && item.GetComponent<GroundDetect>() is { } ground && Fits(ground.itemType, pickHolderType))
         {
-            if (Object2BePicked is not null && Object2BePicked == drag.recenetDropObject)
+            if (Object2BePicked is not null && Object2BePicked == drag.recenetDropObject && KeeperOf(item) is { isPickingItem: false } keeper)
             {
-                Hold(item, other, ground);
+                keeper.Hold(item, other, ground, Object2BePicked.Name);
             }
 
             return;
@@ -131,9 +131,28 @@ public sealed partial class ItemPickController : Component, IItemHolder
 
     private bool OwnerPlays() => myParentCharcter is { isPanel: false, IsDestroyed: false };
 
-    private void Hold(SceneObject item, Collider2D other, GroundDetect ground)
+    /// <summary>The holder that keeps <paramref name="item"/>: this one, but for a guitar the left
+    /// hand's holder (the first child of "Hand_1"), which is then the one busy with it.</summary>
+    private ItemPickController? KeeperOf(SceneObject item)
     {
-        Log.Info(PickLog + Object2BePicked!.Name);
+        if (!PlayNames.Contains(item.Name, PlayNames.GuitarPart) || PlayNames.Contains(Name, PlayNames.LeftPart))
+        {
+            return this;
+        }
+
+        var hand = Object.Parent?.Parent?.FindChild(PlayNames.Hand1);
+        if (hand is { ChildCount: > 0 } && hand.GetChild(0).GetComponent<ItemPickController>() is { } left)
+        {
+            return left;
+        }
+
+        Log.Error($"ItemPickController on '{Name}' finds no '{PlayNames.Hand1}' with a holder beside it; the guitar stays in this holder");
+        return this;
+    }
+
+    private void Hold(SceneObject item, Collider2D other, GroundDetect ground, string carriedIn)
+    {
+        Log.Info(PickLog + carriedIn);
         item.Layer = PlayLayers.HeldItem;
         item.SetParent(Object);
         other.IsTrigger = true;
@@ -141,33 +160,13 @@ public sealed partial class ItemPickController : Component, IItemHolder
         item.LocalPosition = Vector3.Zero;
         if (PlayNames.Contains(item.Name, PlayNames.GuitarPart))
         {
-            HoldGuitar(item);
+            item.LocalPosition = GuitarPlace;
+            item.GetComponent<AudioSource>()?.Play();
         }
 
         ground.pickedBy = this;
         ground.isGrounded = true;
         isPickingItem = true;
-    }
-
-    /// <summary>A guitar is held by the hand beside the holder (the first child of "Hand_1"), unless
-    /// the holder is a left one; either way at <see cref="GuitarPlace"/>, and it plays.</summary>
-    private void HoldGuitar(SceneObject guitar)
-    {
-        if (!PlayNames.Contains(Name, PlayNames.LeftPart))
-        {
-            var hand = Object.Parent?.Parent?.FindChild(PlayNames.Hand1);
-            if (hand is { ChildCount: > 0 })
-            {
-                guitar.SetParent(hand.GetChild(0));
-            }
-            else
-            {
-                Log.Error($"ItemPickController on '{Name}' finds no '{PlayNames.Hand1}' with a child beside it; the guitar stays in this holder");
-            }
-        }
-
-        guitar.LocalPosition = GuitarPlace;
-        guitar.GetComponent<AudioSource>()?.Play();
     }
 
     private static void Still(SceneObject item)

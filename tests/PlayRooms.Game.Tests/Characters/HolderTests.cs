@@ -139,6 +139,44 @@ public class HolderTests
         Assert.True(strum.IsPlaying);
     }
 
+    /// <summary>The guitar is played with the left hand: it goes there only while that hand is free,
+    /// and while it is there that hand takes nothing else, whichever hand it was given to.</summary>
+    [Theory]
+    [InlineData("microphone first, guitar to the right hand", false)]
+    [InlineData("guitar to the right hand first, then a microphone to the left", true)]
+    public void AGuitarAndAnotherThingAreNeverHeldInOneHand(string _, bool guitarFirst)
+    {
+        var guitar = room.AddItem("Guitar", new Vector2(-4, -2), ItemType.hand);
+        var microphone = room.AddItem("Microphone", new Vector2(-5, -2), ItemType.hand);
+        var left = CharacterRoom.Holder(kid, "Hold_Left");
+        var right = CharacterRoom.Holder(kid, "Hold_Right");
+
+        if (guitarFirst)
+        {
+            room.DropOn(guitar, HolderPoint(right));
+            room.DropOn(microphone, HolderPoint(left));
+        }
+        else
+        {
+            room.DropOn(microphone, HolderPoint(left));
+            room.DropOn(guitar, HolderPoint(right));
+        }
+
+        room.Seconds(0.5);
+        Assert.True(left.Object.ChildCount <= 1, $"the left hand holds {string.Join(" and ", left.Object.Children.Select(c => c.Name))}");
+        Assert.Same(left.Object, (guitarFirst ? guitar : microphone).Parent);
+        Assert.NotSame(left.Object, (guitarFirst ? microphone : guitar).Parent);
+
+        // Carried away again, the guitar leaves the left hand free for the next thing.
+        if (guitarFirst)
+        {
+            room.Play.DropAt(guitar, new Vector2(-4, -2));
+            room.Seconds(0.5);
+            room.DropOn(microphone, HolderPoint(left));
+            Assert.Same(left.Object, microphone.Parent);
+        }
+    }
+
     [Theory]
     [InlineData("Can_1", "slurp")]
     [InlineData("Cup_2", "slurp")]
