@@ -1,0 +1,92 @@
+using System.Numerics;
+using PlayRooms.Game.Characters;
+using PlayRooms.Game.Play;
+using PlayRooms.Game.Shell.Flow;
+using PlayRooms.Game.Tests.Play;
+using PlayRooms.Game.Tests.SceneFiles;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Physics;
+
+namespace PlayRooms.Game.Tests.Rooms;
+
+/// <summary>Every seat of every room as a child uses it: a girl carried out of the panel onto it sits
+/// there, in plain sight, with none of the room's things standing over her, so a tap on her lifts her
+/// and not a glass or a folded dress left on the seat.</summary>
+[Collection(PlayCollection.Name)]
+public class SeatedCharacterTests
+{
+    public static TheoryData<string> Rooms() =>
+        [SceneIndex.PoolParty, SceneIndex.DinnerTime, SceneIndex.MusicalNight, SceneIndex.DressupScene, SceneIndex.PartyTruck];
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void AGirlSatOnAnySeatIsSeatedAndNoThingOfTheRoomStandsOverHer(string scene)
+    {
+        var faults = new List<string>();
+        int seats;
+        {
+            var host = new HeadlessHost();
+            host.OpenScene(scene);
+            seats = host.Engine.FindObjectsOfType<ChairColliderController>().Count();
+        }
+
+        Assert.True(seats > 0, $"{scene} has no seat");
+        for (int i = 0; i < seats; i++)
+        {
+            // A fresh room for each seat, so one sitter never stands in the next one's way.
+            var host = new HeadlessHost();
+            host.OpenScene(scene);
+            var seat = host.Engine.FindObjectsOfType<ChairColliderController>().OrderBy(s => s.Object.Position.X).ElementAt(i).Object;
+            var girl = TakeGirlOut(host);
+
+            Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+            host.Step(1);
+
+            if (!girl.sitOnChair || girl.Object.Parent != seat)
+            {
+                faults.Add($"{seat.Name} at {seat.Position}: the girl did not sit (she is under {girl.Object.Parent?.Name})");
+                continue;
+            }
+
+            var items = host.Engine.FindAnyObjectOfType<DragAndDropZorvel>()!.ItemParent!.Children.Where(o => o.ActiveInHierarchy);
+            faults.AddRange(items.Where(item => TapTargets.PicturesMeet(item, girl.Object))
+                .Select(item => $"{seat.Name} at {seat.Position}: '{item.Name}' stands over the girl sitting there"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static CharacterController TakeGirlOut(HeadlessHost host)
+    {
+        var panel = host.Engine.FindAnyObjectOfType<CharacterIcon>()!;
+        panel.IconClicked();
+        host.Step(1);
+        panel.GirlGridClicked();
+        host.Frame();
+        return host.Engine.FindObjectsOfType<CharacterController>().First(c => c.isPanel && c.character == CharacterType.female);
+    }
+
+    private static Vector2 SeatMiddle(SceneObject seat)
+    {
+        var box = seat.GetComponent<BoxCollider2D>()!;
+        var middle = seat.TransformPoint(new Vector3(box.Offset, 0));
+        return new Vector2(middle.X, middle.Y);
+    }
+
+    /// <summary>As a finger does: presses, moves over a few frames, holds still a moment and lets go.</summary>
+    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to)
+    {
+        host.PointerDownAtWorld(from);
+        host.Frame();
+        for (int i = 1; i <= 6; i++)
+        {
+            host.PointerMoveToWorld(Vector2.Lerp(from, to, i / 6f));
+            host.Frame();
+        }
+
+        host.Frame(30);
+        host.PointerUp();
+        host.Frame(3);
+    }
+}
