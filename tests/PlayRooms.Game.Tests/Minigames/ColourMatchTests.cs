@@ -2,6 +2,7 @@ using PlayRooms.Game.Analytics;
 using PlayRooms.Game.Economy;
 using PlayRooms.Game.Minigames.Colours;
 using PlayRooms.Game.Minigames.Frame;
+using PlayRooms.Game.Shell.Effects;
 
 namespace PlayRooms.Game.Tests.Minigames;
 
@@ -27,18 +28,22 @@ public class ColourMatchTests
     }
 
     [Theory]
-    [InlineData(MachineTap.Pink, BowlCheck.DropStep)]
-    [InlineData(MachineTap.Blue, 0f)]
-    [InlineData(MachineTap.Orange, 0f)]
-    [InlineData(MachineTap.Green, 0f)]
-    public void OnlyADropOfTheBowlsOwnColourGrowsTheBar(string tap, float height)
+    [InlineData(MachineTap.Pink, true)]
+    [InlineData(MachineTap.Blue, false)]
+    [InlineData(MachineTap.Orange, false)]
+    [InlineData(MachineTap.Green, false)]
+    public void OnlyADropOfTheBowlsOwnColourGrowsTheBarAndAnotherColourBoops(string tap, bool right)
     {
         var game = new PaintMachine(Pink);
         game.Play();
+        int clicks = game.Played(ShellClips.Button1);
         game.TapAt(tap, PaintMachine.UnderTheNozzle[0]);
 
-        Assert.Equal(height, game.BarHeight, 5);
+        Assert.Equal(right ? BowlCheck.DropStep : 0f, game.BarHeight, 5);
         Assert.Equal(0, game.DropsMade);
+        Assert.Equal(clicks + 1, game.Played(ShellClips.Button1));
+        Assert.Equal(right ? 1 : 0, game.Played(GameSounds.Sparkle));
+        Assert.Equal(right ? 0 : 1, game.Played(GameSounds.Wrong));
     }
 
     [Theory]

@@ -1,11 +1,14 @@
 using System.Numerics;
 using PlayRooms.Game.Minigames.Colours;
 using PlayRooms.Game.Minigames.Frame;
+using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Animation;
+using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Scenes;
 using PlayRooms.Runtime.Services.Analytics;
 
 namespace PlayRooms.Game.Tests.Minigames;
@@ -14,7 +17,8 @@ namespace PlayRooms.Game.Tests.Minigames;
 /// The colour-match game opened headless from its scene file, with the belt's dice fixed so a
 /// test knows which bowl each slot shows. The belt's ride (seconds from the play button): slot 1
 /// stops under the nozzle from 2.4 to 4.8 s, slot 2 from 6.3 to 8.7 s, slot 3 from 10.2 to 12.6 s,
-/// slot 4 from 14.1 to 16.5 s; a drop takes about 0.4 s to fall.
+/// slot 4 from 14.1 to 16.5 s; a drop takes about 0.4 s to fall. It is opened over a scene holding
+/// the effect player, as a room holds it, so the game's sounds are heard.
 /// </summary>
 internal sealed class PaintMachine
 {
@@ -34,7 +38,11 @@ internal sealed class PaintMachine
     {
         this.bowls = bowls;
         Host.Engine.Services.Set<IAnalyticsService>(Analytics);
-        Host.OpenScene(SceneName);
+        var effects = Host.Scene.CreateObject("Effects");
+        effects.AddComponent<SoundManager>().effectSource = effects.AddComponent<AudioSource>();
+        effects.AddComponent<AudioSounds>();
+        Host.Frame();
+        Host.OpenScene(SceneName, mode: SceneLoadMode.Additive);
         FixDice();
     }
 
@@ -60,6 +68,9 @@ internal sealed class PaintMachine
     public SceneObject WinPanel => Find("Win panel");
 
     public int DropsMade => Host.Engine.Scenes.Loaded.SelectMany(s => s.AllObjects()).Count(o => o.Name.Contains("drop(Clone)", StringComparison.Ordinal) || o.Name == BowlCheck.CountedName);
+
+    /// <summary>How many times the effect <paramref name="clip"/> was started.</summary>
+    public int Played(AudioClip clip) => Host.Audio.Calls.Count(c => c.Kind == AudioCallKind.Start && c.ClipId == clip.Id);
 
     public List<string> Reports(string kind) =>
         [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
