@@ -124,6 +124,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         {
             startup.Mark("services");
             engine.Scenes.LoadNow(sceneName);
+            if (options.Game is { } game)
+            {
+                engine.Scenes.LoadNow(game, Runtime.Scenes.SceneLoadMode.Additive);
+            }
+
             startup.Mark("scene");
             return Loop(device, drawing, audio, screenshot, art);
         }
