@@ -32,6 +32,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
     private Task<string?> fontFile = Task.FromResult<string?>(null);
 
+    private Task<FontGlyphs?> fontGlyphs = Task.FromResult<FontGlyphs?>(null);
+
     private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
     {
         [KeyboardKey.Left] = Key.Left,
@@ -56,8 +58,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
     public int Run()
     {
-        // The font is looked for (fontconfig may be asked) while the window opens, off the main thread.
+        // The font is looked for (fontconfig may be asked) and its glyphs drawn while the window opens, off the main thread.
         fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
+        fontGlyphs = FontLibrary.Prepare(fontFile);
         SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         SetConfigFlags(flags);
@@ -103,7 +106,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         startup.Mark("sound");
 
         using var textures = new SpriteTextures(art, Log);
-        using var fonts = new FontLibrary(Log, fontFile);
+        using var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         using var screenshot = new ScreenshotTarget();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
