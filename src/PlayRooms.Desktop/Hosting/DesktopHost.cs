@@ -94,7 +94,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             ToggleBorderlessWindowed();
         }
 
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log), Log));
+        // Art drawn during play takes only the time the frames leave over.
+        using var artThreads = new LowPriorityScheduler(Environment.ProcessorCount, "art drawing");
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: artThreads), Log));
 
         var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
         using var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
