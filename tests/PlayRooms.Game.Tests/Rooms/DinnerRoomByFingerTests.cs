@@ -177,6 +177,24 @@ public class DinnerRoomByFingerTests
         Assert.False(darkness.Shown);
     }
 
+    [Fact]
+    public void TheDressDummyStandsInASpaceOfItsOwnAndStillTakesADress()
+    {
+        var dummy = room.Find("Dress dummy");
+        string[] neighbours = ["Fridge", "Fridge glass", "Machine cabinet", "Juice machine", "Pizza box 3", "Bowl_2", "Glass_3"];
+        Assert.DoesNotContain(neighbours, name => TapTargets.PicturesMeet(dummy, room.Find(name)));
+
+        var boys = room.Find("Dress_Boy");
+        Assert.True(TapTargets.PicturesMeet(boys, dummy), "the boys' dress hangs off its dummy");
+        DragTo(boys, new Vector2(-2, -2));
+        Assert.NotSame(dummy, boys.Parent);
+
+        var girls = room.Find("Dress_Girl");
+        DragTo(girls, BoxMiddle(dummy));
+        Assert.Same(dummy, girls.Parent);
+        Assert.True(TapTargets.PicturesMeet(girls, dummy), "the girls' dress hangs off its dummy");
+    }
+
     /// <summary>The grill's hot plate as its picture draws it: the dark top of the grill, in world units.</summary>
     private (Vector2 Min, Vector2 Max) DrawnPlate()
     {
@@ -204,6 +222,16 @@ public class DinnerRoomByFingerTests
     }
 
     private void Tap(SceneObject thing) => TapAt(PlayRoom.Middle(thing));
+
+    private void DragTo(SceneObject thing, Vector2 to)
+    {
+        room.Host.PointerDownAtWorld(PlayRoom.Middle(thing));
+        room.Host.Frame(2);
+        room.Host.PointerMoveToWorld(to);
+        room.Host.Frame(2);
+        room.Host.PointerUp();
+        room.Host.Step(0.5);
+    }
 
     private void TapAt(Vector2 at)
     {

@@ -22,6 +22,9 @@ internal static class TapTargets
         }
     }
 
+    /// <summary>Whether the pictures of two things, as drawn, share any area.</summary>
+    public static bool PicturesMeet(SceneObject one, SceneObject other) => Meet(RectOf(one), RectOf(other));
+
     private static (Vector2 Min, Vector2 Max) RectOf(SceneObject target)
     {
         var corners = target.GetComponent<RectTransform>()!.WorldCorners();

@@ -76,8 +76,8 @@ public sealed class MiniGameFrame
     }
 
     /// <summary>The win step, once a play: shows <paramref name="winObject"/>, starts the particle
-    /// cycle, pays the win and reports it. A second call (the win panel hidden and shown again)
-    /// does nothing.</summary>
+    /// cycle, pays the win, lets the coins fly into the panel's <see cref="WinCoinCounter"/> (when it
+    /// has one) and reports the win. A second call (the win panel hidden and shown again) does nothing.</summary>
     public void Win(SceneObject? winObject, IReadOnlyList<ParticleEffect?> particles)
     {
         if (won)
@@ -88,7 +88,9 @@ public sealed class MiniGameFrame
         won = true;
         winObject?.SetActive(true);
         PlayWinParticles(particles);
+        int before = CoinSystem.Balance(Engine.Store);
         CoinSystem.Earn(Engine, WinCoins);
+        winObject?.GetComponentInChildren<WinCoinCounter>(includeInactive: true)?.CountUp(before, CoinSystem.Balance(Engine.Store));
         AnalyticsKorrin.EventReport(Engine, analyticsScenes.MiniGame, analyticsGameEvents.GameCompleted, Profile.WinText);
     }
 

@@ -25,8 +25,17 @@ public static class CharacterKinds
             CharacterBuilder.Add(CommonKinds.Parent(args), args.Name, Look(args), id => args.ArtById(id, "look"), args.ArtById(PlaySpaceKinds.ShadowArt, "look"), args.At.X, args.At.Y).Object);
         kinds.Add("characterPanel", Panel);
         kinds.Add("dress", Dress);
-        kinds.Add("dummy", args =>
-            DressItemBuilder.AddDummy(CommonKinds.Parent(args), args.Name, args.Art("art"), args.At.X, args.At.Y, args.Number("size", 1f)).Object);
+        kinds.Add("dummy", Dummy);
+    }
+
+    /// <summary>A dress dummy drawn "size" of its art's size; "scale" shrinks the dummy together with
+    /// what hangs on it, so a dummy in a small corner keeps the hanging places its items are made for.</summary>
+    private static SceneObject Dummy(KindArgs args)
+    {
+        var dummy = DressItemBuilder.AddDummy(CommonKinds.Parent(args), args.Name, args.Art("art"), args.At.X, args.At.Y, args.Number("size", 1f)).Object;
+        var scale = args.Number("scale", 1f);
+        dummy.LocalScale = new Vector3(scale, scale, 1f);
+        return dummy;
     }
 
     private static CharacterLook Look(KindArgs args)

@@ -9,7 +9,8 @@ namespace PlayRooms.Game.Scenes.Kit;
 /// left out), "lock" (a child of an item: the item stays locked until bought for "price" coins; "at"
 /// moves the padlock badge on the item) and "coinShop" (at the top of the scene: the video button
 /// drifting inside "area" [[x, y], [x, y]] in canvas units at "speed" canvas units a second, and the
-/// coin popups, in a canvas of "order", in front of the room unless told otherwise).
+/// coin popups, in a canvas of "order", in front of the room unless told otherwise) and "winCoins" (on a
+/// mini-game's win panel: the counter at "at" that the won game's coins fly into from "from").
 /// </summary>
 public static class EconomyKinds
 {
@@ -21,6 +22,11 @@ public static class EconomyKinds
             EconomyKit.AddCoinCounter(CommonKinds.Parent(args), args.Has("at") ? new Vector2(args.At.X, args.At.Y) : EconomyKit.CounterPlace).Object);
         kinds.Add("lock", args =>
             EconomyKit.AddLock(CommonKinds.Parent(args), args.Required<int>("price"), new Vector2(args.At.X, args.At.Y)).lockImage!);
+        kinds.Add("winCoins", args => WinCoinsKit.Add(
+            CommonKinds.Parent(args),
+            args.Name,
+            args.Has("at") ? new Vector2(args.At.X, args.At.Y) : WinCoinsKit.CounterPlace,
+            args.Has("from") ? args.Required<Vector2>("from") : WinCoinsKit.StarPlace).Object);
         kinds.Add("coinShop", args =>
         {
             var area = args.Required<Vector2[]>("area");
