@@ -62,44 +62,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
         fontGlyphs = FontLibrary.Prepare(fontFile);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
-        SetConfigFlags(flags);
-        InitWindow(options.WindowWidth, options.WindowHeight, "PlayRooms");
-        startup.Mark("window");
-        if (!IsWindowReady())
-        {
-            Log.Error("The window could not be opened.");
-            return ExitCodes.Failed;
-        }
 
-        rawButtons = RawButtonEvents.TryOpen(Log);
-        try
-        {
-            return RunWindow();
-        }
-        finally
-        {
-            rawButtons?.Dispose();
-            CloseWindow();
-        }
-    }
-
-    private int RunWindow()
-    {
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(480, 320);
-        SetTargetFPS(options.Uncapped ? 0 : 60);
-        if (options.Fullscreen)
-        {
-            ToggleBorderlessWindowed();
-        }
-
-        // Art drawn during play takes only the time the frames leave over.
-        using var artThreads = new LowPriorityScheduler(Environment.ProcessorCount, "art drawing");
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: artThreads), Log));
-
+        // The sound device needs no window: opened first, the room is built, sound and all, on
+        // another thread while the window opens (nothing of the room's building draws).
         var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
-        using var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
+        var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
         if (audio is not null)
         {
             engine.Audio.Output = audio;
@@ -107,9 +74,55 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
         startup.Mark("sound");
 
-        using var textures = new SpriteTextures(art, Log);
-        using var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
-        using var screenshot = new ScreenshotTarget();
+        // Art drawn during play takes only the time the frames leave over.
+        using var artThreads = new LowPriorityScheduler(Environment.ProcessorCount, "art drawing");
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: artThreads), Log));
+        var textures = new SpriteTextures(art, Log);
+        var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
+        var screenshot = new ScreenshotTarget();
+        var building = Task.Run(() => BuildGame(art, textures, fonts, screenshot));
+
+        var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
+        SetConfigFlags(flags);
+        InitWindow(options.WindowWidth, options.WindowHeight, "PlayRooms");
+        startup.Mark("window");
+        Built? game = null;
+        try
+        {
+            game = building.GetAwaiter().GetResult();
+            startup.Mark("scene");
+            if (!IsWindowReady())
+            {
+                Log.Error("The window could not be opened.");
+                return ExitCodes.Failed;
+            }
+
+            rawButtons = RawButtonEvents.TryOpen(Log);
+            return RunWindow(game, audio, screenshot, art);
+        }
+        finally
+        {
+            if (game is not null)
+            {
+                engine.NotifyQuitting();
+                game.Analytics.Flush();
+                photos?.Finish(PhotoWriteLimit);
+            }
+
+            // The GPU's things go while the window, and so the GPU, is still there.
+            screenshot.Dispose();
+            fonts.Dispose();
+            textures.Dispose();
+            audio?.Dispose();
+            rawButtons?.Dispose();
+            CloseWindow();
+        }
+    }
+
+    /// <summary>On another thread while the window opens: the engine's services, then the first scene.</summary>
+    private Built BuildGame(ArtLibrary art, SpriteTextures textures, FontLibrary fonts, ScreenshotTarget screenshot)
+    {
+        var clock = Stopwatch.StartNew();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
@@ -124,20 +137,23 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         engine.Services.Set<IAdSdk>(new TestAdService(engine, new TestAdSettings { FailLoads = options.AdsFailLoads, FailShows = options.AdsFailShows }));
         photos = new DesktopPhotoAlbum(Path.Combine(dataFolder, PhotoFiles.FolderName), id => SvgPathOrNone(art, id), Log);
         engine.Services.Set<IPhotoAlbum>(photos);
+        var built = new Built(device, drawing, analytics);
+        engine.Scenes.LoadNow(sceneName);
+        startup.Beside("services and scene", clock.Elapsed.TotalMilliseconds);
+        return built;
+    }
 
-        try
+    private int RunWindow(Built game, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
+    {
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(480, 320);
+        SetTargetFPS(options.Uncapped ? 0 : 60);
+        if (options.Fullscreen)
         {
-            startup.Mark("services");
-            engine.Scenes.LoadNow(sceneName);
-            startup.Mark("scene");
-            return Loop(device, drawing, audio, screenshot, art);
+            ToggleBorderlessWindowed();
         }
-        finally
-        {
-            engine.NotifyQuitting();
-            analytics.Flush();
-            photos.Finish(PhotoWriteLimit);
-        }
+
+        return Loop(game.Device, game.Drawing, audio, screenshot, art);
     }
 
     private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
@@ -278,4 +294,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         Log.Error($"The screenshot could not be saved to {path}.");
         return ExitCodes.Failed;
     }
+
+    /// <summary>What the room's building hands the window's loop.</summary>
+    private sealed record Built(DesktopDeviceServices Device, FrameDrawing Drawing, JsonLinesAnalyticsService Analytics);
 }
