@@ -42,8 +42,14 @@ public sealed class BurgerDrag : Component
 
     public List<ParticleEffect?> winParticles = [];
 
-    /// <summary>Draws the count of a play.</summary>
-    public Random Random { get; set; } = new();
+    private Random? random;
+
+    /// <summary>Draws the count of a play: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     private BoxCollider2D? box;
     private int squashedAt;
