@@ -74,9 +74,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
         startup.Mark("sound");
 
-        // Art drawn during play takes only the time the frames leave over.
-        using var artThreads = new LowPriorityScheduler(Environment.ProcessorCount, "art drawing");
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: artThreads), Log));
+        // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
+        var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: drawOn), Log));
         var textures = new SpriteTextures(art, Log);
         var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         var screenshot = new ScreenshotTarget();
