@@ -139,6 +139,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         engine.Services.Set<IPhotoAlbum>(photos);
         var built = new Built(device, drawing, analytics);
         engine.Scenes.LoadNow(sceneName);
+        if (options.Game is { } game)
+        {
+            engine.Scenes.LoadNow(game, Runtime.Scenes.SceneLoadMode.Additive);
+        }
+
         startup.Beside("services and scene", clock.Elapsed.TotalMilliseconds);
         return built;
     }
