@@ -250,7 +250,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         {
             if (key == KeyboardKey.Escape)
             {
-                engine.Input.FeedBack();
+                BackKey.Press(engine);
             }
             else if (key == KeyboardKey.F5 && options.Dev)
             {
