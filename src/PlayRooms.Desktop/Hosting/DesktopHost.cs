@@ -80,7 +80,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         var textures = new SpriteTextures(art, Log);
         var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         var screenshot = new ScreenshotTarget();
-        var building = Task.Run(() => BuildGame(art, textures, fonts, screenshot));
+        var backdrop = new Backdrop();
+        var building = Task.Run(() => BuildGame(art, textures, fonts, screenshot, backdrop));
 
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         SetConfigFlags(flags);
@@ -110,6 +111,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             }
 
             // The GPU's things go while the window, and so the GPU, is still there.
+            backdrop.Dispose();
             screenshot.Dispose();
             fonts.Dispose();
             textures.Dispose();
@@ -120,14 +122,14 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     }
 
     /// <summary>On another thread while the window opens: the engine's services, then the first scene.</summary>
-    private Built BuildGame(ArtLibrary art, SpriteTextures textures, FontLibrary fonts, ScreenshotTarget screenshot)
+    private Built BuildGame(ArtLibrary art, SpriteTextures textures, FontLibrary fonts, ScreenshotTarget screenshot, Backdrop backdrop)
     {
         var clock = Stopwatch.StartNew();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
         var shake = new PictureShake();
-        var drawing = new FrameDrawing(painter, screenshot, shake) { DumpFolder = options.DumpFolder };
+        var drawing = new FrameDrawing(painter, screenshot, shake, backdrop) { DumpFolder = options.DumpFolder };
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
@@ -191,6 +193,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                     // Said before the screenshot's frame: its render target, reading the picture back
                     // and encoding it are the screenshot's cost, not the game's. The measured play ends here.
                     reporter.Finish();
+                    if (options.ReportFrameRate)
+                    {
+                        Log.Info(drawing.Backdrop.Report);
+                    }
+
                     Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB");
                 }
 
