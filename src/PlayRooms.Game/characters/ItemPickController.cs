@@ -84,7 +84,9 @@ public sealed partial class ItemPickController : Component, IItemHolder
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (!OwnerPlays() || drag is null)
+        // Heard every physics step for everything the holder touches, and only the waiting item, once
+        // let go, is ever taken: every other contact stops here.
+        if (!OwnerPlays() || drag is null || Object2BePicked is null || Object2BePicked != drag.recenetDropObject)
         {
             return;
         }
@@ -92,7 +94,7 @@ public sealed partial class ItemPickController : Component, IItemHolder
         var item = ItemOf(other);
         if (!isPickingItem && item.GetComponent<GroundDetect>() is { } ground && Fits(ground.itemType, pickHolderType))
         {
-            if (Object2BePicked is not null && Object2BePicked == drag.recenetDropObject && KeeperOf(item) is { isPickingItem: false } keeper)
+            if (KeeperOf(item) is { isPickingItem: false } keeper)
             {
                 keeper.Hold(item, other, ground, Object2BePicked.Name);
             }
@@ -100,8 +102,7 @@ public sealed partial class ItemPickController : Component, IItemHolder
             return;
         }
 
-        if (pickHolderType == PickHolderType.mouth && item.CompareTag(PlayTags.EatAbleItem)
-            && Object2BePicked is not null && Object2BePicked == drag.recenetDropObject)
+        if (pickHolderType == PickHolderType.mouth && item.CompareTag(PlayTags.EatAbleItem))
         {
             Eat(item, other);
         }
