@@ -1,0 +1,186 @@
+using System.Numerics;
+using PlayRooms.Game.Analytics;
+using PlayRooms.Game.Economy;
+using PlayRooms.Game.Minigames.Bomb;
+using PlayRooms.Game.Minigames.Frame;
+using PlayRooms.Game.Tests.SceneFiles;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Hosting;
+using PlayRooms.Runtime.Physics;
+using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Scenes;
+using PlayRooms.Runtime.Services.Analytics;
+using PlayRooms.Runtime.UI;
+
+namespace PlayRooms.Game.Tests.Minigames;
+
+/// <summary>"AvoidBomb" opened from its file over an empty scene and played by finger on its own
+/// jump buttons: the file's jumps, platforms, bombs, bar and panels.</summary>
+[Collection(MiniGamesCollection.Name)]
+public class AvoidBombFileTests
+{
+    private const string Won = nameof(analyticsGameEvents.GameCompleted);
+    private const string Lost = nameof(analyticsGameEvents.GameFailed);
+    private const string Again = nameof(analyticsGameEvents.PlayingAgain);
+
+    private readonly HeadlessHost host = new();
+    private readonly RecordingAnalyticsService analytics = new();
+    private readonly InterstitialWatch interstitials;
+
+    public AvoidBombFileTests()
+    {
+        host.Engine.Services.Set<IAnalyticsService>(analytics);
+        interstitials = new InterstitialWatch(host);
+        host.OpenScene(MiniGameProfiles.AvoidBomb.SceneName, 2, SceneLoadMode.Additive);
+    }
+
+    /// <summary>Platform heights across the drawn band: all at its bottom, all at its top, the
+    /// biggest steps up and down in turn, and one draw of the band.</summary>
+    public static TheoryData<string> Courses => ["lowest", "highest", "up and down", "drawn"];
+
+    private BallJump Game => Of<BallJump>();
+
+    private SceneObject Ball => Game.ball!;
+
+    private float Bar => Game.camera!.GetChild(0).GetChild(0).GetComponent<SpriteRenderer>()!.Size.X;
+
+    [Theory]
+    [MemberData(nameof(Courses))]
+    public void HoppingByFingerOverEveryBombToTenNewPlatformsWinsFiftyCoinsOnce(string course)
+    {
+        var draw = new Random(7);
+        for (int i = 0; i < Game.platforms.Count; i++)
+        {
+            float height = course switch
+            {
+                "lowest" => BombRules.LowestPlatform,
+                "highest" => BombRules.HighestPlatform,
+                "up and down" => i % 2 == 0 ? BombRules.LowestPlatform : BombRules.HighestPlatform,
+                _ => BombRules.LowestPlatform + ((float)draw.NextDouble() * (BombRules.HighestPlatform - BombRules.LowestPlatform)),
+            };
+            Game.platforms[i].Position = new Vector3(Game.platforms[i].Position.X, height, 0);
+        }
+
+        PutBallOn(0);
+        Finger.Tap(host, "Play button");
+        var landed = new List<int>();
+        for (int frame = 0; frame < 90 * 60 && !Named("Win panel").ActiveSelf; frame++)
+        {
+            Assert.False(Ball.IsDestroyed, $"the ball met a bomb after landing on {string.Join(", ", landed)}");
+            Assert.False(Game.failPanel!.ActiveSelf, $"the ball was lost after landing on {string.Join(", ", landed)}");
+            if (ReadyToJump() && PlatformUnderBall() is int here)
+            {
+                landed.Add(here + 1);
+                bool bombNext = here + 1 < Game.platforms.Count && Game.platforms[here + 1].ChildCount > 0;
+                Finger.Tap(host, bombNext ? "Long jump" : "Short jump");
+            }
+
+            host.Frame();
+        }
+
+        Assert.True(Named("Win panel").ActiveSelf, $"no win after landing on {string.Join(", ", landed)}");
+        Assert.Equal(BombRules.BarFull, Bar, 3);
+        Assert.False(Named("Short jump").ActiveSelf);
+        Assert.False(Named("Long jump").ActiveSelf);
+        host.Step(6);
+        Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(host.Engine.Store));
+        Assert.Equal(MiniGameFrame.WinCoins, Named("Win panel").GetComponentInChildren<WinCoinCounter>()!.Shown);
+        Assert.Equal([AnalyticsTexts.BombCompleted], Reports(Won));
+        Assert.Empty(Reports(Lost));
+    }
+
+    [Fact]
+    public void AShortHopOntoTheBombPuffsTheBallAwayAndASecondLaterFreezesTheCourseUntilRetry()
+    {
+        var heights = Game.platforms.Select(p => p.Position.Y).ToList();
+        Finger.Tap(host, "Play button");
+        for (int hops = 0; hops < 3; hops++)
+        {
+            WaitUntilReady();
+            Finger.Tap(host, "Short jump");
+        }
+
+        var bomb = Game.platforms[3].GetChild(0);
+        for (int frame = 0; frame < 4 * 60 && !Ball.IsDestroyed; frame++)
+        {
+            host.Frame();
+        }
+
+        Assert.True(Ball.IsDestroyed, "the third short hop lands on the bomb");
+        Assert.True(bomb.GetChild(0).ActiveSelf, "the puff shows");
+        Assert.False(bomb.GetComponent<SpriteRenderer>()!.Enabled);
+        Assert.False(Named("Short jump").ActiveSelf);
+        Assert.False(Game.failPanel!.ActiveSelf);
+        host.Step(1.1);
+        Assert.True(Game.failPanel!.ActiveSelf);
+        Assert.Equal(0f, host.Engine.Time.TimeScale);
+        host.Step(2);
+        Assert.Equal([AnalyticsTexts.BombFailed], Reports(Lost));
+        Assert.Equal(1, interstitials.Shown);
+
+        Finger.Tap(host, "Retry button");
+        host.Step(1);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Equal([AnalyticsTexts.BombAgain], Reports(Again));
+        Assert.True(Named("Start popup").ActiveSelf);
+        Assert.NotEqual(heights, Game.platforms.Select(p => p.Position.Y));
+        Assert.Equal(BombRules.BarPerLanding, Bar, 4);
+        Assert.Empty(Reports(Won));
+    }
+
+    [Fact]
+    public void ABallThatNeverHopsIsLeftBehindAndGetsTheFailPanelWithoutAReport()
+    {
+        Finger.Tap(host, "Play button");
+        for (int frame = 0; frame < 20 * 60 && !Game.failPanel!.ActiveSelf; frame++)
+        {
+            host.Frame();
+        }
+
+        Assert.True(Game.failPanel!.ActiveSelf);
+        Assert.True(Game.camera!.Position.X > Ball.Position.X + BombRules.LeftBehind);
+        Assert.False(Named("Short jump").ActiveSelf);
+        Assert.False(Named("Long jump").ActiveSelf);
+        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Empty(Reports(Lost));
+        Assert.Equal(0, interstitials.Shown);
+    }
+
+    private bool ReadyToJump() =>
+        BallJump.check && Named("Short jump").GetComponent<Button>()!.Interactable
+        && Ball.GetComponent<Rigidbody2D>()!.Velocity.LengthSquared() < 0.01f;
+
+    private void WaitUntilReady()
+    {
+        for (int frame = 0; frame < 5 * 60 && !ReadyToJump(); frame++)
+        {
+            host.Frame();
+        }
+
+        Assert.True(ReadyToJump());
+    }
+
+    private int? PlatformUnderBall()
+    {
+        int here = Game.platforms.FindIndex(p => MathF.Abs(p.Position.X - Ball.Position.X) < 1.3f);
+        return here < 0 ? null : here;
+    }
+
+    private void PutBallOn(int platform)
+    {
+        Ball.Position = Game.platforms[platform].Position + new Vector3(0, 0.8f, 0);
+        Ball.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
+        host.Step(1);
+    }
+
+    private Scene GameScene => host.Engine.Scenes.Loaded.Last(s => s.Name == MiniGameProfiles.AvoidBomb.SceneName && !s.IsUnloaded);
+
+    private T Of<T>()
+        where T : Component =>
+        GameScene.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+
+    private SceneObject Named(string name) => GameScene.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
+
+    private List<string> Reports(string kind) =>
+        [.. analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+}
