@@ -11,7 +11,7 @@ using PlayRooms.Runtime.Rendering;
 
 namespace PlayRooms.Game.Tests.Minigames;
 
-/// <summary>The burger game and the bomb course picked by finger from the games panel of the menu
+/// <summary>The burger game, the bomb course and the colour bowls picked by finger from the games panel of the menu
 /// and of a room, played a moment and left by their own leave button.</summary>
 [Collection(MiniGamesCollection.Name)]
 public class GamesFromThePanelTests
@@ -21,6 +21,8 @@ public class GamesFromThePanelTests
     [InlineData(SceneIndex.MainMenu, 2, 1)]
     [InlineData(SceneIndex.DinnerTime, 1, 2)]
     [InlineData(SceneIndex.DinnerTime, 2, 1)]
+    [InlineData(SceneIndex.MainMenu, 3, 5)]
+    [InlineData(SceneIndex.DinnerTime, 3, 5)]
     public void PagingToTheGameOpensItOverTheSceneAndItsLeaveButtonGivesTheSceneBack(string scene, int game, int nextPresses)
     {
         BgSoundController.instance = null;
