@@ -186,7 +186,7 @@ public sealed partial class CharacterController : Component, ICarried
         }
 
         var place = other.Object;
-        if (place.CompareTag(PlayTags.Chair) && !sitOnChair && place.ChildCount == 0 && IsDroppedOn())
+        if (place.CompareTag(PlayTags.Chair) && !sitOnChair && !IsSliding && place.ChildCount == 0 && IsDroppedOn())
         {
             SitDown(other);
         }
@@ -203,7 +203,7 @@ public sealed partial class CharacterController : Component, ICarried
             return;
         }
 
-        if (place.CompareTag(PlayTags.SlideCollider) && IsDroppedOn())
+        if (place.CompareTag(PlayTags.SlideCollider) && !sitOnChair && IsDroppedOn())
         {
             Slide(place);
         }
@@ -226,6 +226,11 @@ public sealed partial class CharacterController : Component, ICarried
     /// <summary>The clip player of the object beside a seat: its parent's second child.</summary>
     private static ClipPlayer? NeighbourAnimation(SceneObject seat) =>
         seat.Parent is { ChildCount: > 1 } parent ? parent.GetChild(1).GetComponent<ClipPlayer>() : null;
+
+    /// <summary>A drop takes one place: a character riding a slide sits on no seat it passes, and a
+    /// seated one is not carried off by a slide whose area its head reaches, which would leave the
+    /// seat's move and the ride pulling it out of the picture.</summary>
+    private bool IsSliding => Object.Parent?.CompareTag(PlayTags.SlideCollider) == true;
 
     private bool IsDroppedOn() => drag!.draggedObject != Object && drag.recenetDropObject == Object;
 

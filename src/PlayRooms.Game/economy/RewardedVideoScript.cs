@@ -52,7 +52,6 @@ public sealed class RewardedVideoScript : Component
     /// <summary>The scene's mini-game panel, opened by <see cref="OpenMiniGameSelection"/>; scenes without one leave it empty.</summary>
     public SceneObject? gameSelection;
 
-    private readonly Random random = new();
     private Vector3 currentPosition;
     private Vector3 newPosition;
 
@@ -221,7 +220,7 @@ public sealed class RewardedVideoScript : Component
     {
         float low = Math.Min(a, b);
         float high = Math.Max(a, b);
-        return low + (random.NextSingle() * (high - low));
+        return low + (Engine.Random.NextSingle() * (high - low));
     }
 
     private void Report(string text) =>

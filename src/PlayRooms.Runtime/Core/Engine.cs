@@ -66,6 +66,10 @@ public sealed class Engine
 
     public AudioSystem Audio { get; }
 
+    /// <summary>The game's dice: what play draws at random comes from here, so a host or a test that
+    /// seeds it plays the same game again from the same input.</summary>
+    public Random Random { get; set; } = new();
+
     /// <summary>Outside-world services (ads, analytics, device) looked up by their interface.</summary>
     public ServiceRegistry Services { get; } = new();
 

@@ -24,6 +24,9 @@ public sealed class HeadlessHost
     /// <summary>Length of one headless frame in seconds.</summary>
     public const float FrameSeconds = 1f / 60f;
 
+    /// <summary>The seed of the engine's dice in every headless launch, so the same input plays the same game.</summary>
+    public const int DiceSeed = 1;
+
     private Scene? scene;
 
     /// <summary>A fresh launch of the game: the static fields of the game's classes are put back to
@@ -34,7 +37,7 @@ public sealed class HeadlessHost
         Logs = new CapturingLogSink();
         var log = new Log();
         log.AddSink(Logs);
-        Engine = new Engine(log, store ?? new MemoryKeyValueStore());
+        Engine = new Engine(log, store ?? new MemoryKeyValueStore()) { Random = new Random(DiceSeed) };
         Engine.Services.Set<IDeviceServices>(Device);
         Engine.Services.Set<IScreenOverlay>(Overlay);
         Engine.Services.Set<IPhotoAlbum>(Photos);

@@ -72,7 +72,8 @@ public class BurgerGameFileTests
         Assert.True(Named("Win panel").ActiveSelf);
         Assert.Equal("0", Counter);
         Assert.Equal(BurgerRules.BarFull, Bar, 3);
-        Assert.Equal(wanted + 1, Burger.Object.ChildCount);
+        // The bottom bun and every wanted piece, and perhaps one still falling at the win, which is caught too.
+        Assert.InRange(Burger.Object.ChildCount, wanted + 1, wanted + 2);
         var bursts = new HashSet<string>();
         for (int frame = 0; frame < 6 * 60; frame++)
         {
@@ -85,6 +86,36 @@ public class BurgerGameFileTests
         Assert.Equal(MiniGameFrame.WinCoins, Named("Win panel").GetComponentInChildren<WinCoinCounter>()!.Shown);
         Assert.Equal([AnalyticsTexts.BurgerCompleted], Reports(Won));
         Assert.Empty(Reports(Lost));
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(24)]
+    public void EachCaughtPieceRestsALayerAboveTheOneBelowWhateverTheFrameRate(int framesASecond)
+    {
+        // Below 50 frames a second most frames run two physics steps; a piece just caught must not
+        // be pushed up out of the grown box by the second, while a finger holds the base.
+        Game<Generate>().Random = new FixedDice(0.2, 1, 2, 3, 4);
+        Finger.Tap(host, "Play button");
+        float under = BurgerRules.DropFromX + (0.2f * (BurgerRules.DropToX - BurgerRules.DropFromX));
+        host.PointerDownAtWorld(new(Burger.Object.Position.X, BurgerRules.BaseY));
+        for (int frame = 0; frame < 8 * framesASecond; frame++)
+        {
+            float wobble = frame % 2 == 0 ? 0.01f : -0.01f;
+            host.Engine.Input.FeedPointer(true, host.WorldToScreen(new(under + wobble, BurgerRules.BaseY)));
+            host.Engine.RunFrame(1f / framesASecond);
+        }
+
+        var stack = Enumerable.Range(1, Burger.Object.ChildCount - 1).Select(i => Burger.Object.GetChild(i).Position.Y - BurgerRules.BaseY).ToList();
+        Assert.True(stack.Count >= 6, $"only {stack.Count} pieces caught");
+        var box = Burger.GetComponent<Runtime.Physics.BoxCollider2D>()!;
+        float baseBoxTop = (box.Size.Y - (stack.Count * BurgerRules.ColliderHeightGrowth)) / 2;
+        Assert.Equal(baseBoxTop + (BurgerRules.ColliderHeightGrowth / 2), stack[0], 0.03f);
+        for (int layer = 1; layer < stack.Count; layer++)
+        {
+            Assert.Equal(BurgerRules.ColliderHeightGrowth, stack[layer] - stack[layer - 1], 0.03f);
+        }
     }
 
     [Fact]

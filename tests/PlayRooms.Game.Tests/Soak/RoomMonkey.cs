@@ -12,11 +12,12 @@ namespace PlayRooms.Game.Tests.Soak;
 /// characters the room holds, and taps every button of the room in turn (all but the home button,
 /// which would end the visit), one frame at a time.
 /// Positions are screen pixels from the bottom-left; the room is found anew before every gesture,
-/// so things the room makes while it is played are played with too.
+/// so things the room makes while it is played are played with too. The room's own dice are seeded
+/// with the same seed, so a seed replays the same play whatever ran before it.
 /// </summary>
 internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryFrame)
 {
-    private readonly Random random = new(seed);
+    private readonly Random random = Seeded(host, seed);
     private readonly Queue<Button> buttonsToTap = new();
 
     /// <summary>Every button tapped at least once.</summary>
@@ -161,4 +162,10 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
     }
 
     private Vector2 Inside(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, host.Engine.Input.ScreenSize - Vector2.One);
+
+    private static Random Seeded(HeadlessHost host, int seed)
+    {
+        host.Engine.Random = new Random(seed);
+        return new Random(seed);
+    }
 }

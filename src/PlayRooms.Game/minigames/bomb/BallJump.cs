@@ -51,8 +51,14 @@ public sealed class BallJump : Component
 
     public List<Button> jumpBtns = [];
 
-    /// <summary>Draws the platforms' heights.</summary>
-    public Random Random { get; set; } = new();
+    private Random? random;
+
+    /// <summary>Draws the platforms' heights: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     private bool failPanelAsked;
     private MiniGameFrame? frame;

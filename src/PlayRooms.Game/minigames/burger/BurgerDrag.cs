@@ -42,8 +42,14 @@ public sealed class BurgerDrag : Component
 
     public List<ParticleEffect?> winParticles = [];
 
-    /// <summary>Draws the count of a play.</summary>
-    public Random Random { get; set; } = new();
+    private Random? random;
+
+    /// <summary>Draws the count of a play: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     private BoxCollider2D? box;
     private int squashedAt;
@@ -138,8 +144,20 @@ public sealed class BurgerDrag : Component
 
     private void Catch(SceneObject piece)
     {
-        Destroy(piece.GetComponent<Rigidbody2D>());
-        Destroy(piece.GetComponent<BoxCollider2D>());
+        // Out of the physics at once: a later physics step of this frame would otherwise push the
+        // piece up out of the box that has just grown round it, a layer too high.
+        if (piece.GetComponent<Rigidbody2D>() is { } body)
+        {
+            body.Simulated = false;
+            Destroy(body);
+        }
+
+        if (piece.GetComponent<BoxCollider2D>() is { } pieceBox)
+        {
+            pieceBox.Enabled = false;
+            Destroy(pieceBox);
+        }
+
         piece.SetParent(Object);
         SoundManager.instance?.PlayEffect(AudioSounds.instance?.itemdrop1);
 

@@ -27,8 +27,14 @@ public sealed class Generate : Component
     /// <summary>The start popup.</summary>
     public SceneObject? popUp;
 
-    /// <summary>Draws each piece's kind and place.</summary>
-    public Random Random { get; set; } = new();
+    private Random? random;
+
+    /// <summary>Draws each piece's kind and place: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     protected override void Start() => popUp?.SetActive(true);
 

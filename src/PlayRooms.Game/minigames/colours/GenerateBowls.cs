@@ -19,8 +19,14 @@ public sealed class GenerateBowls : Component
 
     public SceneObject? belt5;
 
-    /// <summary>Draws the bowl each slot shows.</summary>
-    public Random Random { get; set; } = new();
+    private Random? random;
+
+    /// <summary>Draws the bowl each slot shows: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     private readonly HashSet<string> reported = [];
 

@@ -47,7 +47,14 @@ public sealed class SpotDifferemce : Component
     /// how many are left.</summary>
     public List<SceneObject> foundStars = [];
 
-    public Random Random { get; set; } = new();
+    private Random? random;
+
+    /// <summary>Draws the page and the things hidden on it: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     private readonly HashSet<int> found = [];
 

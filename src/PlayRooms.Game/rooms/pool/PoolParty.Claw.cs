@@ -81,7 +81,7 @@ public sealed partial class PoolParty
             return;
         }
 
-        int k = Random.Shared.Next(toys.Length);
+        int k = Engine.Random.Next(toys.Length);
         var toy = toys[k]!;
         var clawHome = grip.LocalPosition;
         var won = Instantiate(clawObject!, grip);

@@ -36,8 +36,14 @@ public sealed class HitWinController : Component
 
     public AudioClip? ballHit;
 
-    /// <summary>Draws the throw; a test gives it a seed.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    private Random? random;
+
+    /// <summary>Draws the throw: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     private Vector2[] cansPositions = [];
 

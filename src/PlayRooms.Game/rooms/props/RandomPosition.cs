@@ -59,6 +59,6 @@ public sealed class RandomPosition : Component
         leg = null;
     }
 
-    private static float Between(float low, float high) =>
-        low + ((high - low) * Random.Shared.NextSingle());
+    private float Between(float low, float high) =>
+        low + ((high - low) * Engine.Random.NextSingle());
 }

@@ -16,8 +16,14 @@ public sealed class RandomizePosition : Component
 
     public float[] positionY = [];
 
-    /// <summary>Draws the shuffle; a test gives it a seed.</summary>
-    public Random Random { get; set; } = Random.Shared;
+    private Random? random;
+
+    /// <summary>Draws the shuffle: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? Engine.Random;
+        set => random = value;
+    }
 
     protected override void Start()
     {

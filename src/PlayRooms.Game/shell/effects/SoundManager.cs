@@ -51,7 +51,7 @@ public sealed class SoundManager : Component
             return;
         }
 
-        PlayEffect(arrayOfCheerUps[Random.Shared.Next(arrayOfCheerUps.Count)]);
+        PlayEffect(arrayOfCheerUps[Engine.Random.Next(arrayOfCheerUps.Count)]);
     }
 
     /// <summary>Puts <paramref name="x"/> on <see cref="loopSource"/> and plays it again and again.</summary>

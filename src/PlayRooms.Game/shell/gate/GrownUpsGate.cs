@@ -45,8 +45,14 @@ public sealed class GrownUpsGate
 
     private GrownUpsGate(Engine engine) => this.engine = engine;
 
-    /// <summary>Draws the questions; a test gives it a seed.</summary>
-    public Random Random { get; set; } = new();
+    private Random? random;
+
+    /// <summary>Draws the questions: the engine's dice unless a test gives it its own.</summary>
+    public Random Random
+    {
+        get => random ?? engine.Random;
+        set => random = value;
+    }
 
     /// <summary>The question on the card, or null while the gate is closed.</summary>
     public GateQuestion? Question { get; private set; }

@@ -247,6 +247,42 @@ public class PoolRoomTests
         var end = PoolRoom.Flat(slide.TransformPoint(new Vector3(Scenes.Kit.CharacterClips.SlideRun, 0, 0)));
         Assert.True(Vector2.Distance(end, PoolRoom.Flat(kid.Object.Position)) < 0.05f, $"ends at {kid.Object.Position}, not {end}");
         Assert.True(kid.GetComponent<GroundDetect>()!.isGrounded);
+
+        // One ride a drop: a character that has come down stays in the pool.
+        room.Host.Step(5);
+        Assert.Same(room.Find("Items"), kid.Object.Parent);
+        Assert.True(Vector2.Distance(end, PoolRoom.Flat(kid.Object.Position)) < 0.05f, $"rode again to {kid.Object.Position}");
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Theory]
+    [InlineData(CharacterType.male)]
+    [InlineData(CharacterType.female)]
+    [InlineData(CharacterType.child)]
+    public void ACharacterLetGoWhereTheLeftLoungerAndTheSlideBothReachTakesOneOfThemAndStaysInThePicture(CharacterType type)
+    {
+        // Standing here, a character's feet are on the lounger and its head just inside the slide's area.
+        var feet = new Vector2(-4.98f, -3.2f);
+        var kid = room.PanelCharacter(type);
+        room.Hold(kid.Object, new Vector2(1, -2));
+        room.Release();
+        room.Host.Step(1);
+        room.Hold(kid.Object, feet);
+        var grip = feet - PoolRoom.Flat(kid.Object.Position);
+        room.Host.PointerMoveToWorld(feet + grip);
+        room.Host.Frame(3);
+        room.Release();
+
+        var slide = room.Find("Slide");
+        for (int frame = 0; frame < 180; frame++)
+        {
+            room.Host.Frame();
+            var at = kid.Object.Position;
+            Assert.False(kid.sitOnChair && kid.Object.Parent == slide, $"frame {frame}: seated and riding the slide at once");
+            Assert.True(Math.Abs(at.X) <= 8.1f && Math.Abs(at.Y) <= 5.4f, $"frame {frame}: off the picture at {at} under {kid.Object.Parent?.Name}");
+        }
+
+        Assert.True(kid.sitOnChair ? kid.Object.Parent == room.Find("Lounger left") : kid.Object.Parent == room.Find("Items"), $"ends under {kid.Object.Parent?.Name}");
         Assert.Empty(room.Host.Logs.Errors);
     }
 
