@@ -1,16 +1,12 @@
-// Buys one thing after another with the game's wallet until it is killed, for the purchase crash
-// test. A first run is given Gift coins; purchase n then buys "item{n}" for Price coins, so every
-// state the store can be in is named by how many items it holds. A run goes on from the state it
-// finds and stops by itself after a bounded number of purchases should nobody kill it.
-using System.Globalization;
+// Plays the wallet's part of the game until it is killed, for the wallet crash test: coin gains
+// and unlocks of items bought with those coins (see WalletSteps), each through the game's own
+// wallet and lock. A run goes on from the state it finds in the store and stops by itself after
+// WalletSteps.MostSteps should nobody kill it.
 using PlayRooms.Game.Economy;
+using PlayRooms.PurchaseWriter;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Storage;
-
-const int Price = 7;
-const int MostPurchases = 100_000;
-const int Gift = Price * MostPurchases;
 
 if (args.Length != 1)
 {
@@ -25,26 +21,38 @@ var wallet = host.Scene.CreateObject("Wallet").AddComponent<CoinSystem>();
 host.Frame();
 
 var store = host.Engine.Store;
-if (!store.HasKey(CoinSystem.CoinsKey))
-{
-    wallet.AddCoins(Gift);
-}
-
 int bought = 0;
-while (store.HasKey(ItemKey(bought)))
+while (store.HasKey(WalletSteps.ItemName(bought)))
 {
     bought++;
 }
 
-for (int n = bought; n < MostPurchases; n++)
+// The balance says how many gains of this round are done.
+int step = bought * WalletSteps.Round;
+while (!WalletSteps.IsUnlock(step) && CoinSystem.Balance(store) != WalletSteps.Coins(step))
 {
-    if (wallet.Purchase(Price, ItemKey(n)) != PurchaseResult.Bought)
+    step++;
+}
+
+for (; step < WalletSteps.MostSteps; step++)
+{
+    if (!WalletSteps.IsUnlock(step))
     {
-        Console.Error.WriteLine($"purchase {n} did not go through");
+        wallet.AddCoins(WalletSteps.Gain);
+        continue;
+    }
+
+    var item = host.Scene.CreateObject(WalletSteps.ItemName(WalletSteps.Bought(step))).AddComponent<UnlockingItems>();
+    item.priceForUnlock = WalletSteps.Price;
+    host.Frame();
+    item.MakePurchase();
+    if (!item.isItemUnlocked)
+    {
+        Console.Error.WriteLine($"{item.Name} was not unlocked");
         return 1;
     }
+
+    host.Engine.DestroyImmediate(item.Object);
 }
 
 return 0;
-
-static string ItemKey(int n) => "item" + n.ToString(CultureInfo.InvariantCulture);

@@ -9,6 +9,7 @@ public static class CommandLine
         Usage: PlayRooms [options]
 
           --scene NAME          open the scene NAME instead of the first room
+          --game NAME           open the mini-game NAME over that scene at once
           --data-dir DIR        keep the saved state, log, analytics and caches in DIR
                                 (default: $XDG_DATA_HOME/PlayRooms or ~/.local/share/PlayRooms);
                                 the photo booth's photos are saved as PNG files in DIR/photos
@@ -96,6 +97,14 @@ public static class CommandLine
                     }
 
                     options = options with { Scene = scene };
+                    break;
+                case "--game":
+                    if (Value() is not { Length: > 0 } game)
+                    {
+                        return Missing(arg, "a mini-game's scene name");
+                    }
+
+                    options = options with { Game = game };
                     break;
                 case "--dump-frame":
                     if (Value() is not { Length: > 0 } dumpDir)

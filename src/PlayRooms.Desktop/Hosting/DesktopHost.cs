@@ -124,6 +124,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         {
             startup.Mark("services");
             engine.Scenes.LoadNow(sceneName);
+            if (options.Game is { } game)
+            {
+                engine.Scenes.LoadNow(game, Runtime.Scenes.SceneLoadMode.Additive);
+            }
+
             startup.Mark("scene");
             return Loop(device, drawing, audio, screenshot, art);
         }
@@ -227,7 +232,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         {
             if (key == KeyboardKey.Escape)
             {
-                engine.Input.FeedBack();
+                BackKey.Press(engine);
             }
             else if (key == KeyboardKey.F5 && options.Dev)
             {

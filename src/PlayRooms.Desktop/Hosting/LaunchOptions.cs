@@ -10,6 +10,9 @@ public sealed record LaunchOptions
     /// <summary>The scene to open; null opens the game's first scene.</summary>
     public string? Scene { get; init; }
 
+    /// <summary>A mini-game to open over <see cref="Scene"/> at once; null opens none.</summary>
+    public string? Game { get; init; }
+
     /// <summary>Where the store, log, analytics and caches go; null for the user's data folder.</summary>
     public string? DataDir { get; init; }
 

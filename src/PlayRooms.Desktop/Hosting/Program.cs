@@ -1,4 +1,5 @@
 using PlayRooms.Desktop.Art;
+using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Scenes;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Logging;
@@ -46,6 +47,13 @@ public static class Program
         if (!engine.Scenes.IsRegistered(scene))
         {
             Console.Error.WriteLine($"There is no scene called '{scene}'. The scenes are: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (options.Game is { } game && !MiniGameProfiles.ByNumber.Any(p => p.SceneName == game && engine.Scenes.IsRegistered(game)))
+        {
+            var games = MiniGameProfiles.ByNumber.Select(p => p.SceneName).Where(engine.Scenes.IsRegistered);
+            Console.Error.WriteLine($"There is no mini-game called '{game}'. The mini-games are: {string.Join(", ", games)}.");
             return ExitCodes.BadCommandLine;
         }
 

@@ -6,16 +6,15 @@ using PlayRooms.Runtime.Services;
 namespace PlayRooms.Desktop.Services;
 
 /// <summary>
-/// Opens allowed links in the user's browser or store through xdg-open. The link is passed as a
-/// single argument, never through a shell, so nothing in it can run as a command. A link opens only
-/// with an admission of <see cref="Passes"/>, which the game's grown-ups' check gives for the one
-/// opening after a right answer.
+/// Opens allowed links in the user's browser or store the way the machine does it (see
+/// <see cref="UrlOpener"/>), never through a command shell. A link opens only with an admission of
+/// <see cref="Passes"/>, which the game's grown-ups' check gives for the one opening after a right answer.
 /// </summary>
-public sealed class LinkOpener(Log log, LinkPolicy policy)
+public sealed class LinkOpener(Log log, LinkPolicy policy, UrlOpener? opener = null)
 {
-    public const string Program = "xdg-open";
+    private readonly UrlOpener opener = opener ?? UrlOpener.ForThisMachine();
 
-    /// <summary>Starts the opener program; tests replace it to see what would be started.</summary>
+    /// <summary>Starts the opener; tests replace it to see what would be started.</summary>
     internal Func<ProcessStartInfo, Process?> Start { get; init; } = Process.Start;
 
     public LinkPolicy Policy => policy;
@@ -36,20 +35,12 @@ public sealed class LinkOpener(Log log, LinkPolicy policy)
             return false;
         }
 
-        var start = new ProcessStartInfo(Program)
-        {
-            UseShellExecute = false,
-            RedirectStandardInput = false,
-            RedirectStandardOutput = false,
-            RedirectStandardError = false,
-        };
-        start.ArgumentList.Add(url);
         try
         {
-            using var process = Start(start);
-            if (process is null)
+            using var process = Start(opener.StartFor(url));
+            if (process is null && !opener.StartsNoProcessWhenHandedOn)
             {
-                log.Error($"Could not open the link '{url}': {Program} did not start.");
+                log.Error($"Could not open the link '{url}': {opener.Name} did not start.");
                 return false;
             }
 
@@ -58,7 +49,7 @@ public sealed class LinkOpener(Log log, LinkPolicy policy)
         }
         catch (Win32Exception e)
         {
-            log.Error($"Could not open the link '{url}': {Program} cannot be started ({e.Message}).");
+            log.Error($"Could not open the link '{url}': {opener.Name} cannot be started ({e.Message}).");
             return false;
         }
     }

@@ -73,12 +73,14 @@ public sealed class AdsConsent : Component
         }
     }
 
-    /// <summary>Accept, past the gate: remember the answer, start the ad manager, close the screen.</summary>
+    /// <summary>Accept, past the gate: remember the answer, let it take effect at once (the menu may have
+    /// started the ads already, under no consent), start the ad manager, close the screen.</summary>
     private void Accept()
     {
         Engine.Store.SetInt(PolicyOffKey, PolicyDealtWith);
         isFirstTime = false;
         Engine.Store.SetInt(ConsentSetKey, ConsentGiven);
+        MobAdsNetwork.instance?.ConsentChanged();
         StartAdManager();
         Object.SetActive(false);
     }

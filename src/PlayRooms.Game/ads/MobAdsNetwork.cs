@@ -228,11 +228,12 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
         interstitialCounter = 0;
     }
 
-    /// <summary>The grown-up's ad choice has changed: the partners are told again and every ad is loaded
-    /// anew, so nothing requested under the old choice is shown.</summary>
+    /// <summary>The grown-up's ad choice has changed: once the network has been asked to start, the
+    /// partners are told again, and every ad already loading is loaded anew, so nothing requested under
+    /// the old choice is shown. Before the start nothing is due: the start passes the stored choice on.</summary>
     public void ConsentChanged()
     {
-        if (!initialized || Sdk is not { } sdk)
+        if (!(initialized || startRequested) || Sdk is not { } sdk)
         {
             return;
         }
@@ -240,6 +241,12 @@ public sealed partial class MobAdsNetwork : Component, IAdManager
         Guarded("passing a changed consent on", () =>
         {
             PassConsentOn(sdk);
+            if (!initialized)
+            {
+                // The ads are requested when the start-up completes, and then read the new choice.
+                return;
+            }
+
             if (intersitialUsed)
             {
                 LoadInterstitial(Math.Max(interstitialCounter, 0));

@@ -141,6 +141,12 @@ public sealed class PhysicsSystem
         return results.Count;
     }
 
+    /// <summary>Finds the 3D box volumes' overlaps as they stand now and delivers their enter and
+    /// leave calls at once, before this call returns, instead of at the next physics step. For game
+    /// code that moved a volume in this frame (the tip of a line under the finger) and must know what
+    /// it touches before the frame ends; the next step reports nothing twice.</summary>
+    public void UpdateVolumeOverlaps() => volumes.Step(delivery);
+
     internal void Register(Rigidbody2D body) => sync.Add(body);
 
     internal void Register(Collider2D collider) => sync.Add(collider);

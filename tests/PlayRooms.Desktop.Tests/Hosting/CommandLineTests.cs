@@ -20,7 +20,7 @@ public sealed class CommandLineTests
     {
         var (options, error) = CommandLine.Parse(
         [
-            "--scene", "Showcase", "--data-dir", "/tmp/rooms", "--screenshot", "/tmp/s.png", "--after", "2.5",
+            "--scene", "Showcase", "--game", "MatchCard", "--data-dir", "/tmp/rooms", "--screenshot", "/tmp/s.png", "--after", "2.5",
             "--offline", "--window", "1600x900", "--fullscreen", "--uncapped", "--report-fps", "--ads-fail-loads", "--ads-fail-shows",
             "--dev", "--dump-scene", "4.DinnerTime",
         ]);
@@ -30,6 +30,7 @@ public sealed class CommandLineTests
             new LaunchOptions
             {
                 Scene = "Showcase",
+                Game = "MatchCard",
                 DataDir = "/tmp/rooms",
                 ScreenshotPath = "/tmp/s.png",
                 ScreenshotAfterSeconds = 2.5,

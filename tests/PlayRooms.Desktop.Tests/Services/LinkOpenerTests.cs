@@ -15,19 +15,65 @@ public sealed class LinkOpenerTests
     private readonly CapturingLogSink logs = new();
     private readonly List<ProcessStartInfo> started = [];
 
-    [Theory]
-    [InlineData("https://example.com/privacy")]
-    [InlineData("https://example.com/a?b=c&d=$(reboot);x`id`")]
-    [InlineData(StoreLink)]
-    public void AllowedLinksGoToXdgOpenAsOneArgumentWithoutAShell(string url)
+    public static TheoryData<string, string> AllowedLinks => new()
     {
-        Assert.True(OpenAdmitted(Opener(), url));
+        { "https://example.com/privacy", "https://example.com/privacy" },
+        { "https://example.com/a?b=c&d=$(reboot);x`id`", "https://example.com/a?b=c&d=$(reboot);x%60id%60" },
+        { "https://example.com/a?b=\"--new-window\"", "https://example.com/a?b=%22--new-window%22" },
+        { StoreLink, StoreLink },
+    };
+
+    [Theory]
+    [MemberData(nameof(AllowedLinks))]
+    public void OnLinuxAndMacOsAnAllowedLinkIsTheOpenerProgramsOneArgumentWithoutAShell(string url, string _)
+    {
+        foreach (var (platform, program) in new[] { (UrlOpener.Linux, "xdg-open"), (UrlOpener.MacOs, "open") })
+        {
+            started.Clear();
+            Assert.True(OpenAdmitted(Opener(platform), url));
+
+            var start = Assert.Single(started);
+            Assert.Equal(program, start.FileName);
+            Assert.Equal([url], start.ArgumentList);
+            Assert.Empty(start.Arguments);
+            Assert.False(start.UseShellExecute);
+        }
+    }
+
+    /// <summary>Windows has no xdg-open: the shell opens the link with the browser or store app it is
+    /// registered to, handed the link escaped so that no quote in it can end the browser's argument.</summary>
+    [Theory]
+    [MemberData(nameof(AllowedLinks))]
+    public void OnWindowsTheShellsUrlOpenerIsHandedTheEscapedLinkAlone(string url, string handedOn)
+    {
+        Assert.True(OpenAdmitted(Opener(UrlOpener.Windows), url));
 
         var start = Assert.Single(started);
-        Assert.Equal("xdg-open", start.FileName);
-        Assert.Equal([url], start.ArgumentList);
+        Assert.True(start.UseShellExecute);
+        Assert.Equal(handedOn, start.FileName);
+        Assert.Empty(start.ArgumentList);
         Assert.Empty(start.Arguments);
-        Assert.False(start.UseShellExecute);
+    }
+
+    [Fact]
+    public void ThisMachineOpensLinksWithItsOwnOpener()
+    {
+        var expected = OperatingSystem.IsWindows() ? UrlOpener.Windows : OperatingSystem.IsMacOS() ? UrlOpener.MacOs : UrlOpener.Linux;
+
+        Assert.Same(expected, UrlOpener.ForThisMachine());
+    }
+
+    /// <summary>No new process is how the Windows shell says it handed the link to a running browser;
+    /// from xdg-open or open it means nothing was started.</summary>
+    [Fact]
+    public void NoProcessCountsAsOpenedOnlyThroughTheWindowsShell()
+    {
+        LinkOpener Starting(UrlOpener platform) => new(Log(), new LinkPolicy(hosts: OurHosts), platform) { Start = _ => null };
+
+        Assert.True(OpenAdmitted(Starting(UrlOpener.Windows), "https://example.com"));
+        Assert.Empty(logs.Errors);
+        Assert.False(OpenAdmitted(Starting(UrlOpener.Linux), "https://example.com"));
+        Assert.Contains(logs.Errors, line => line.Contains("xdg-open did not start", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -61,7 +107,7 @@ public sealed class LinkOpenerTests
     [Fact]
     public void AMissingXdgOpenIsLoggedNotThrown()
     {
-        var opener = new LinkOpener(Log(), new LinkPolicy(hosts: OurHosts))
+        var opener = new LinkOpener(Log(), new LinkPolicy(hosts: OurHosts), UrlOpener.Linux)
         {
             Start = _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"),
         };
@@ -122,7 +168,7 @@ public sealed class LinkOpenerTests
         return opener.Open(url);
     }
 
-    private LinkOpener Opener() => new(Log(), new LinkPolicy([StoreLink], OurHosts))
+    private LinkOpener Opener(UrlOpener? platform = null) => new(Log(), new LinkPolicy([StoreLink], OurHosts), platform ?? UrlOpener.Linux)
     {
         Start = start =>
         {

@@ -4,6 +4,7 @@ using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Game.Shell.Menu;
 using PlayRooms.Game.Tests.Shell.Gate;
+using PlayRooms.Runtime.Services.Ads;
 using PlayRooms.Runtime.Storage;
 
 namespace PlayRooms.Game.Tests.Ads;
@@ -33,6 +34,37 @@ public sealed class ConsentScreenTests
         Assert.False(menu.Consent.Object.ActiveSelf);
         Assert.Equal(1, menu.Sdk.StartCalls);
         Assert.False(AdsConsent.isFirstTime);
+    }
+
+    /// <summary>The menu starts the ads before anyone answers the screen; a grown-up's yes must reach
+    /// the partners and every ad at once, whether the network's start-up has finished or not.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AgreeingAfterTheAdsStartedTellsThePartnersAndReloadsEveryAdPersonalisedAtOnce(bool startFinished)
+    {
+        var menu = new MenuWithConsent(store);
+        menu.Host.Frame();
+        Assert.Equal(1, menu.Sdk.StartCalls);
+        if (startFinished)
+        {
+            menu.Sdk.FinishStart();
+        }
+
+        int before = menu.Sdk.Requests.Count;
+        var firstBanner = MobAdsNetwork.bannerView;
+        menu.Tap(MenuWithConsent.AcceptButtonName);
+        GateHand.AnswerRight(menu.Host);
+        menu.Sdk.FinishStart();
+
+        Assert.Equal(1, menu.Sdk.StartCalls);
+        Assert.All(menu.Sdk.PartnerConsents.TakeLast(3), p => Assert.True(p.UserConsent));
+        Assert.Equal(new PartnerConsentRules("Meadowlane", true, "1"), menu.Sdk.PartnerConsentRulesGiven[^1]);
+        var after = menu.Sdk.Requests.Skip(before).ToList();
+        Assert.Equal([AdFormat.Interstitial, AdFormat.Banner, AdFormat.Rewarded], after.Select(r => r.Format));
+        Assert.All(after, r => Assert.False(r.Request.IsNonPersonalised));
+        Assert.NotSame(firstBanner, MobAdsNetwork.bannerView);
+        Assert.All(menu.Sdk.Banners.SkipLast(1), b => Assert.True(b.IsDestroyed));
     }
 
     [Fact]

@@ -1,22 +1,22 @@
 using System.Diagnostics;
-using System.Globalization;
 using PlayRooms.Game.Economy;
+using PlayRooms.PurchaseWriter;
+using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Logging;
 using PlayRooms.Runtime.Storage;
 
 namespace PlayRooms.Game.Tests.Economy;
 
 /// <summary>
-/// Kills a process that buys one thing after another with the game's wallet, again and again, and
-/// reads the store after every kill: the coins spent always match the things bought, never one
-/// without the other, and nothing bought before a kill is ever lost. The buyer
-/// (tests/PlayRooms.PurchaseWriter) is given <see cref="Gift"/> coins once and buys "item{n}" for
-/// <see cref="Price"/> coins each.
+/// Kills a process that earns coins and unlocks items with them through the game's wallet and
+/// locks (tests/PlayRooms.PurchaseWriter, following <see cref="WalletSteps"/>), again and again,
+/// and reads the store after every kill: it always holds a state that was written, the balance
+/// after some number of steps with exactly the items bought by then, never coins spent without
+/// the unlock nor an unlock without the coins, and never a state older than the one before the kill.
+/// The next launch's locks show exactly the stored items unlocked.
 /// </summary>
 public sealed class PurchaseCrashTests : IDisposable
 {
-    private const int Price = 7;
-    private const int Gift = Price * 100_000;
     private const int LeastKills = 30;
     private const int MostKills = 300;
 
@@ -25,13 +25,14 @@ public sealed class PurchaseCrashTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void AGameKilledInTheMiddleOfPurchasesNeverKeepsCoinsWithoutTheThingOrTheThingWithoutTheCoins()
+    public void AGameKilledWhileEarningAndUnlockingAlwaysReadsBackAStateItWrote()
     {
         var random = new Random(11);
-        int lastBought = 0;
+        int lastSteps = 0;
         int kills = 0;
         int killsMidWrite = 0;
-        while (kills < MostKills && (kills < LeastKills || killsMidWrite == 0))
+        var killedAfter = new HashSet<bool>();
+        while (kills < MostKills && (kills < LeastKills || killsMidWrite == 0 || killedAfter.Count < 2))
         {
             KillWhileBuying(TimeSpan.FromMilliseconds(random.Next(5, 80)));
             kills++;
@@ -40,38 +41,59 @@ public sealed class PurchaseCrashTests : IDisposable
                 killsMidWrite++;
             }
 
-            var capture = new CapturingLogSink();
-            var log = new Log();
-            log.AddSink(capture);
-            var store = new JsonFileKeyValueStore(folder, log);
-            Assert.Empty(capture.Lines);
-
-            int bought = 0;
-            while (store.HasKey(ItemKey(bought)))
-            {
-                Assert.Equal(UnlockingItems.BoughtValue, store.GetInt(ItemKey(bought)));
-                bought++;
-            }
-
-            Assert.All(Enumerable.Range(bought, 8), n => Assert.False(store.HasKey(ItemKey(n)), $"item{n} is bought but item{bought} is not"));
-            Assert.True(bought >= lastBought, $"after kill {kills} the things bought went back from {lastBought} to {bought}");
-            if (store.HasKey(CoinSystem.CoinsKey))
-            {
-                Assert.Equal(Gift - (Price * bought), CoinSystem.Balance(store));
-            }
-            else
-            {
-                Assert.Equal(0, bought);
-            }
-
-            lastBought = bought;
+            int steps = StepsWritten(kills);
+            Assert.True(steps >= lastSteps, $"after kill {kills} the store went back from step {lastSteps} to step {steps}");
+            AssertTheLocksShow(WalletSteps.Bought(steps));
+            killedAfter.Add(steps > 0 && WalletSteps.IsUnlock(steps - 1));
+            lastSteps = steps;
         }
 
-        Assert.True(lastBought > 0, $"{kills} runs bought nothing");
-        Assert.True(killsMidWrite > 0, $"none of {kills} kills caught a purchase between its temporary file and the rename");
+        Assert.True(WalletSteps.Bought(lastSteps) > 0, $"{kills} runs bought nothing");
+        Assert.True(killsMidWrite > 0, $"none of {kills} kills caught a write between its temporary file and the rename");
+        Assert.True(killedAfter.Count == 2, $"{kills} kills all came after the same kind of step, an unlock: {killedAfter.FirstOrDefault()}");
     }
 
-    private static string ItemKey(int n) => "item" + n.ToString(CultureInfo.InvariantCulture);
+    /// <summary>How many steps the store holds: it must be the state after exactly that many.</summary>
+    private int StepsWritten(int kills)
+    {
+        var capture = new CapturingLogSink();
+        var log = new Log();
+        log.AddSink(capture);
+        var store = new JsonFileKeyValueStore(folder, log);
+        Assert.Empty(capture.Lines);
+
+        int bought = 0;
+        while (store.HasKey(WalletSteps.ItemName(bought)))
+        {
+            Assert.Equal(UnlockingItems.BoughtValue, store.GetInt(WalletSteps.ItemName(bought)));
+            bought++;
+        }
+
+        Assert.All(Enumerable.Range(bought, 8), n => Assert.False(store.HasKey(WalletSteps.ItemName(n)), $"item{n} is bought but item{bought} is not"));
+        int coins = CoinSystem.Balance(store);
+        var steps = Enumerable.Range(bought * WalletSteps.Round, WalletSteps.Round).Where(s => WalletSteps.Coins(s) == coins).ToList();
+        Assert.True(steps.Count == 1, $"after kill {kills} the store holds {coins} coins with {bought} items bought, which no step wrote");
+        return steps[0];
+    }
+
+    /// <summary>The next launch over the store: the last item bought shows unlocked, the next one locked.</summary>
+    private void AssertTheLocksShow(int bought)
+    {
+        var host = new HeadlessHost(new JsonFileKeyValueStore(folder, new Log()));
+        var last = bought > 0 ? Lock(host, bought - 1) : null;
+        var next = Lock(host, bought);
+        host.Frame();
+
+        Assert.True(last is null or { isItemUnlocked: true }, $"{last?.Name} was bought and shows locked");
+        Assert.False(next.isItemUnlocked, $"{next.Name} was not bought and shows unlocked");
+    }
+
+    private static UnlockingItems Lock(HeadlessHost host, int n)
+    {
+        var item = host.Scene.CreateObject(WalletSteps.ItemName(n)).AddComponent<UnlockingItems>();
+        item.priceForUnlock = WalletSteps.Price;
+        return item;
+    }
 
     private void KillWhileBuying(TimeSpan after)
     {
@@ -84,7 +106,7 @@ public sealed class PurchaseCrashTests : IDisposable
         buyer.BeginOutputReadLine();
         try
         {
-            // Killed only once its first write has replaced the file, so every kill lands among purchases.
+            // Killed only once its first write has replaced the file, so every kill lands among the steps.
             var startedBy = DateTime.UtcNow.AddSeconds(30);
             while (File.GetLastWriteTimeUtc(storeFile) == before && !buyer.HasExited && DateTime.UtcNow < startedBy)
             {

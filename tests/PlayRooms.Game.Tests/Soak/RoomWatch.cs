@@ -6,6 +6,7 @@ using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.Rendering;
+using PlayRooms.Runtime.Scenes;
 
 namespace PlayRooms.Game.Tests.Soak;
 
@@ -30,17 +31,22 @@ internal sealed class RoomWatch
     private const float StillDistance = 0.001f;
 
     private readonly HeadlessHost host;
+    private readonly bool watchesLog;
     private readonly DragAndDropZorvel drag;
     private readonly Vector2 pictureMin;
     private readonly Vector2 pictureMax;
     private readonly Dictionary<GroundDetect, Seen> things = [];
     private SceneObject? carried;
 
-    public RoomWatch(HeadlessHost host)
+    /// <summary>Watches the room whose drag-and-drop controller is live; with <paramref name="watchesLog"/>
+    /// false the log is left to the caller, which knows what else the game is doing.</summary>
+    public RoomWatch(HeadlessHost host, bool watchesLog = true)
     {
         this.host = host;
+        this.watchesLog = watchesLog;
         drag = host.Engine.FindAnyObjectOfType<DragAndDropZorvel>()
             ?? throw new InvalidOperationException("The room has no drag-and-drop controller");
+        Scene = drag.Object.Scene;
         var camera = Camera.Main(host.Engine);
         var screen = host.Engine.Input.ScreenSize;
         pictureMin = Camera.ScreenToWorld(camera, Vector2.Zero, screen);
@@ -51,6 +57,9 @@ internal sealed class RoomWatch
 
     public int ThingsAtStart { get; }
 
+    /// <summary>The room's scene: only its things are watched.</summary>
+    public Scene Scene { get; }
+
     public int ThingsSeen => things.Count;
 
     public int PickUps { get; private set; }
@@ -60,14 +69,17 @@ internal sealed class RoomWatch
     public void AfterFrame()
     {
         Frame++;
-        if (host.Logs.Errors.FirstOrDefault() is { } error)
+        if (watchesLog)
         {
-            Assert.Fail($"Frame {Frame}: an error was logged: {error}{RecentLog()}");
-        }
+            if (host.Logs.Errors.FirstOrDefault() is { } error)
+            {
+                Assert.Fail($"Frame {Frame}: an error was logged: {error}{RecentLog()}");
+            }
 
-        if (Frame % KeptLogFrames == 0)
-        {
-            host.Logs.Clear();
+            if (Frame % KeptLogFrames == 0)
+            {
+                host.Logs.Clear();
+            }
         }
 
         if (drag.draggedObject is { } inFinger && inFinger != carried)
@@ -87,7 +99,10 @@ internal sealed class RoomWatch
     {
         foreach (var thing in host.Engine.FindObjectsOfType<GroundDetect>())
         {
-            things.TryAdd(thing, new Seen());
+            if (thing.Object.Scene == Scene)
+            {
+                things.TryAdd(thing, new Seen());
+            }
         }
     }
 

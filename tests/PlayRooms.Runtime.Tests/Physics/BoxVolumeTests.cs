@@ -51,6 +51,25 @@ public class BoxVolumeTests
         Assert.Equal(meet, hoopLog.Entries.Contains("enter3d:Ball"));
     }
 
+    [Fact]
+    public void AnUpdateAskedForNowDeliversAtOnceAndTheNextStepReportsNothingTwice()
+    {
+        var scene = new PhysicsScene();
+        var (_, basketLog) = Volume(scene, "Basket", Vector3.Zero);
+        var (ball, _) = Volume(scene, "Ball", new Vector3(5, 0, 0));
+        scene.Steps(1);
+
+        ball.Position = new Vector3(0.5f, 0, 0);
+        scene.Physics.UpdateVolumeOverlaps();
+        Assert.Equal(["enter3d:Ball"], basketLog.Entries);
+
+        scene.Steps(2);
+        ball.Position = new Vector3(5, 0, 0);
+        scene.Physics.UpdateVolumeOverlaps();
+        scene.Steps(2);
+        Assert.Equal(["enter3d:Ball", "exit3d:Ball"], basketLog.Entries);
+    }
+
     private static (SceneObject Holder, ContactLog Log) Volume(PhysicsScene scene, string name, Vector3 at)
     {
         var holder = scene.Host.Scene.CreateObject(name);

@@ -97,6 +97,20 @@ public sealed class TestAdService(Engine engine, TestAdSettings settings) : IAdS
 
     public IRewardedAd CreateRewardedAd(string adUnitId) => new TestRewardedAd(this, adUnitId);
 
+    /// <summary>The back key went down. A full-screen ad on the screen takes it, as a phone's ad does:
+    /// it closes if its close button is there, and the game underneath never sees the key (no exit
+    /// dialog, no leaving the room behind the ad). False when no full-screen ad is on the screen.</summary>
+    public bool TakeBackKey()
+    {
+        if (FullScreen is not { } ad)
+        {
+            return false;
+        }
+
+        ad.CloseByPlayer();
+        return true;
+    }
+
     /// <summary>Runs <paramref name="run"/> after <paramref name="seconds"/> of real time, in a frame.</summary>
     internal void After(double seconds, Action run)
     {

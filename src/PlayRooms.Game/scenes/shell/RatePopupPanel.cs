@@ -52,6 +52,7 @@ internal sealed class RatePopupPanel : IRatePopupCard
     {
         var root = scene.CreateObject(RootName);
         Canvas.Create(root).SortingOrder = SortingOrder;
+        root.AddComponent<RatePopupBackKey>().Popup = popup;
         var shade = SceneKit.AddImage(root, "Shade", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, InkHex);
         shade.Alpha = ShadeOpacity;
 

@@ -1,4 +1,3 @@
-using PlayRooms.Game.Shell.Gate;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.UI;
 
@@ -8,8 +7,8 @@ namespace PlayRooms.Game.Shell.Flow;
 /// A room's way out, on the home button: its tap and the back key both go to the scene numbered
 /// <see cref="sceneIndex"/> (the selection) through the loading screen, by the scene's
 /// <see cref="LoadScene"/>. The back key answers only while the button itself could be tapped, so a
-/// popup that hides or disables the button keeps the back key to itself, and the grown-ups' gate
-/// takes it to close itself.
+/// popup that hides or disables the button keeps the back key to itself, and the popups over the
+/// room (the grown-ups' gate, the rate popup) take it to close themselves.
 /// </summary>
 public sealed class HomeButton : Component
 {
@@ -41,7 +40,7 @@ public sealed class HomeButton : Component
     protected override void Update()
     {
         if (Engine.Input.BackPressed && button is null or { IsActiveAndEnabled: true, Interactable: true }
-            && !GrownUpsGate.Of(Engine).HoldsBackKey)
+            && !BackKeyHolders.HoldBackKey(Engine))
         {
             GoHome();
         }

@@ -30,6 +30,7 @@ public sealed class InGameRatePopup : IRatePopup
     private readonly Engine engine;
     private IRatePopupCard? panel;
     private bool askedThisRun;
+    private long closedOnFrame = -1;
 
     public InGameRatePopup(Engine engine, string storeLink)
     {
@@ -42,6 +43,9 @@ public sealed class InGameRatePopup : IRatePopup
 
     /// <summary>True while the card is on screen.</summary>
     public bool IsShowing => panel is { IsOpen: true };
+
+    /// <summary>The card is up, or was closed in this frame: a back press now is the card's, not the scene's.</summary>
+    public bool HoldsBackKey => IsShowing || closedOnFrame == engine.Time.FrameCount;
 
     /// <summary>The rate popup of <paramref name="engine"/>: the host's, or else this game's own,
     /// which is then plugged in as the service so its conditions hold for the whole run.</summary>
@@ -116,6 +120,7 @@ public sealed class InGameRatePopup : IRatePopup
     {
         panel?.Close();
         panel = null;
+        closedOnFrame = engine.Time.FrameCount;
     }
 
     private Runtime.Scenes.Scene? OpenScene() =>

@@ -177,7 +177,7 @@ public sealed class MainMenu : Component
     protected override void Update()
     {
         // A back press the grown-ups' gate took (to close itself) is not the menu's.
-        if (!Engine.Input.BackPressed || isMiniGameActive || GrownUpsGate.Of(Engine).HoldsBackKey)
+        if (!Engine.Input.BackPressed || isMiniGameActive || BackKeyHolders.HoldBackKey(Engine))
         {
             return;
         }

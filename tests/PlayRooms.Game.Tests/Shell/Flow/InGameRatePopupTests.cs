@@ -61,6 +61,27 @@ public class InGameRatePopupTests
         Assert.NotNull(world.Engine.FindByName(Popup));
     }
 
+    /// <summary>The back key over the card is the card's: it answers "later" instead of leaving the
+    /// selection behind it; the next press is the selection's again.</summary>
+    [Fact]
+    public void TheBackKeyClosesItAsLaterAndStaysInTheSceneBehindIt()
+    {
+        var world = new ShellWorld(store);
+        Visits(world, 3);
+
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.Selection, world.ActiveScene);
+        Assert.Null(world.Engine.FindByName(Popup));
+        Assert.False(store.HasKey(InGameRatePopup.AnswerKey));
+
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.MainMenu, world.ActiveScene);
+    }
+
     [Fact]
     public void AStorePageThatWillNotOpenIsNoAnswer()
     {

@@ -1,0 +1,14 @@
+using PlayRooms.Game.Shell.Gate;
+using PlayRooms.Runtime.Core;
+using PlayRooms.Runtime.Services.RatePopup;
+
+namespace PlayRooms.Game.Shell.Flow;
+
+/// <summary>Whether a popup over the scene has the back key in this frame (to close itself): the
+/// scene's own answer to the key (leaving the room, the exit dialog) waits for the next press.</summary>
+public static class BackKeyHolders
+{
+    public static bool HoldBackKey(Engine engine) =>
+        GrownUpsGate.Of(engine).HoldsBackKey
+        || engine.Services.Get<IRatePopup>() is InGameRatePopup { HoldsBackKey: true };
+}
