@@ -105,11 +105,12 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         using var textures = new SpriteTextures(art, Log);
         using var fonts = new FontLibrary(Log, fontFile);
         using var screenshot = new ScreenshotTarget();
+        using var backdrop = new Backdrop();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
         var shake = new PictureShake();
-        var drawing = new FrameDrawing(painter, screenshot, shake) { DumpFolder = options.DumpFolder };
+        var drawing = new FrameDrawing(painter, screenshot, shake, backdrop) { DumpFolder = options.DumpFolder };
         var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
@@ -171,6 +172,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                     // Said before the screenshot's frame: its render target, reading the picture back
                     // and encoding it are the screenshot's cost, not the game's. The measured play ends here.
                     reporter.Finish();
+                    if (options.ReportFrameRate)
+                    {
+                        Log.Info(drawing.Backdrop.Report);
+                    }
+
                     Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB");
                 }
 

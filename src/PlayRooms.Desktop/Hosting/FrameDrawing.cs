@@ -18,10 +18,12 @@ internal sealed class FrameDrawing
     private readonly PicturePainter painter;
     private readonly ScreenshotTarget screenshot;
     private readonly PictureShake shake;
+    private readonly Backdrop backdrop;
     private FrameRecorder? recorded;
 
-    public FrameDrawing(PicturePainter painter, ScreenshotTarget screenshot, PictureShake shake)
+    public FrameDrawing(PicturePainter painter, ScreenshotTarget screenshot, PictureShake shake, Backdrop backdrop)
     {
+        this.backdrop = backdrop;
         this.painter = painter;
         this.screenshot = screenshot;
         this.shake = shake;
@@ -29,6 +31,8 @@ internal sealed class FrameDrawing
     }
 
     public Action Step { get; }
+
+    public Backdrop Backdrop => backdrop;
 
     public PictureLayout Layout { get; set; }
 
@@ -86,7 +90,7 @@ internal sealed class FrameDrawing
         Rlgl.Translatef(x, y, 0);
         try
         {
-            painter.Paint(new PictureFrame(x, y, Layout.Width, Layout.Height));
+            painter.Paint(new PictureFrame(x, y, Layout.Width, Layout.Height), backdrop);
         }
         finally
         {

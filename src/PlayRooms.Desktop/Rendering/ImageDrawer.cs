@@ -1,6 +1,5 @@
 using System.Numerics;
 using PlayRooms.Runtime.UI;
-using Rlgl = Raylib_cs.Rlgl;
 
 namespace PlayRooms.Desktop.Rendering;
 
@@ -50,20 +49,10 @@ internal sealed class ImageDrawer(SpriteTextures textures)
             tint = Pressed(tint);
         }
 
-        // Blending reads every covered pixel back, and filtering reads four texels for one; a fully
-        // opaque picture (a room's wall) shown at its own size needs neither. That matters when the
-        // renderer is software and the picture fills the screen.
+        // A fully opaque picture (a room's wall) is drawn without blending, and shown at its own size also
+        // without filtering: see DrawList.
         bool opaque = region.Opaque && tint.A == 255;
         bool exact = opaque && image.FillMethod == FillMethod.None && region.IsExact(right, up);
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.DisableColorBlend();
-            textures.SampleExactly(region.TextureId, exact);
-            FrameRecorder.Current?.Blend(false);
-            FrameRecorder.Current?.SampleExactly(region.TextureId, exact);
-        }
-
         if (FillGeometry.ShownRectangle(image.FillMethod, image.FillAmount) is { } corner)
         {
             if (corner.X > 0 && corner.Y > 0)
@@ -76,25 +65,18 @@ internal sealed class ImageDrawer(SpriteTextures textures)
                     (origin, region.At(Vector2.Zero)),
                     (origin + across, region.At(new Vector2(corner.X, 0))),
                     (origin + across + along, region.At(corner)),
-                    (origin + along, region.At(new Vector2(0, corner.Y))));
+                    (origin + along, region.At(new Vector2(0, corner.Y))),
+                    opaque,
+                    exact);
             }
         }
         else
         {
-            DrawPie(image, region, tint, origin, right, up);
-        }
-
-        if (opaque)
-        {
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-            textures.SampleExactly(region.TextureId, exact: false);
-            FrameRecorder.Current?.Blend(true);
-            FrameRecorder.Current?.SampleExactly(region.TextureId, exact: false);
+            DrawPie(image, region, tint, origin, right, up, opaque);
         }
     }
 
-    private void DrawPie(Image image, TextureRegion region, Raylib_cs.Color tint, Vector2 origin, Vector2 right, Vector2 up)
+    private void DrawPie(Image image, TextureRegion region, Raylib_cs.Color tint, Vector2 origin, Vector2 right, Vector2 up, bool opaque)
     {
         unitTriangles.Clear();
         FillGeometry.Build(image.FillMethod, image.FillAmount, unitTriangles);
@@ -109,7 +91,8 @@ internal sealed class ImageDrawer(SpriteTextures textures)
                 origin + (right * c.X) + (up * c.Y),
                 region.At(a),
                 region.At(b),
-                region.At(c));
+                region.At(c),
+                opaque);
         }
     }
 

@@ -20,7 +20,8 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
 
     private string scene = string.Empty;
 
-    public void Paint(PictureFrame frame)
+    /// <summary>Paints the frame, through <paramref name="backdrop"/> when given (the window's frames, not a screenshot's or a recorded one).</summary>
+    public void Paint(PictureFrame frame, Backdrop? backdrop = null)
     {
         if (engine.Scenes.ActiveSceneName != scene)
         {
@@ -28,18 +29,34 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
             textures.StartNewScene();
         }
 
-        renderer.Draw(engine, frame);
-        overlay.Draw(frame.Size);
+        var draws = Lay(frame);
+        if (backdrop is not null && FrameRecorder.Current is null && Dev is null)
+        {
+            backdrop.Paint(draws, textures, frame, GetTime());
+        }
+        else
+        {
+            draws.Execute(textures, frame.X, frame.Y);
+        }
+
         Dev?.Draw(frame.Size);
         if (textures.Refresh(GetTime()))
         {
             LoadedArt = true;
             ClearBackground(Raylib_cs.Color.Black);
             FrameRecorder.Current?.Clear();
-            renderer.Draw(engine, frame);
-            overlay.Draw(frame.Size);
+            Lay(frame).Execute(textures, frame.X, frame.Y);
             Dev?.Draw(frame.Size);
         }
+    }
+
+    private DrawList Lay(PictureFrame frame)
+    {
+        var draws = DrawList.Frame;
+        draws.Start(frame.Size);
+        renderer.Draw(engine, frame);
+        overlay.Draw(frame.Size);
+        return draws;
     }
 
     /// <summary>After the frame's last paint: forgets its overlay requests and art scales.</summary>

@@ -8,9 +8,9 @@ using Rlgl = Raylib_cs.Rlgl;
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// Draws the loaded scenes into the picture in the runtime's one drawing order: layer by layer,
-/// each through its camera (a layer's own camera clears to its background colour first), each
-/// drawable clipped to its scroll view when it has one.
+/// Lays out the loaded scenes' draws of the picture (<see cref="DrawList"/>) in the runtime's one
+/// drawing order: layer by layer, each through its camera (a layer's own camera clears to its
+/// background colour first), each drawable clipped to its scroll view when it has one.
 /// </summary>
 public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, ISpriteCatalog sprites)
 {
@@ -23,18 +23,17 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
     {
         Rlgl.DisableBackfaceCulling();
         order.Collect(engine);
+        var draws = DrawList.Frame;
         if (order.Layers.Count == 0 || !order.Layers[0].HasOwnCamera)
         {
-            ClearBackground(new Camera().BackgroundColor.ToRaylib());
-            FrameRecorder.Current?.ClearTo(new Camera().BackgroundColor.ToRaylib());
+            draws.AddClear(new Camera().BackgroundColor.ToRaylib());
         }
 
         foreach (var layer in order.Layers)
         {
             if (layer.HasOwnCamera && layer.Camera is { ClearsBackground: true } camera)
             {
-                ClearBackground(camera.BackgroundColor.ToRaylib());
-                FrameRecorder.Current?.ClearTo(camera.BackgroundColor.ToRaylib());
+                draws.AddClear(camera.BackgroundColor.ToRaylib());
             }
 
             var mapping = new PictureMapping(layer.Camera, frame.Size);
@@ -44,7 +43,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
                 if (!ReferenceEquals(item.Clip, clip))
                 {
                     clip = item.Clip;
-                    Clip(frame, clip, mapping);
+                    draws.Clip = Clip(frame, clip, mapping);
                 }
 
                 switch (item.Drawable)
@@ -67,21 +66,16 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
                 }
             }
 
-            if (clip is not null)
-            {
-                Clip(frame, null, mapping);
-            }
+            draws.Clip = null;
         }
     }
 
-    /// <summary>Limits drawing to a scroll view's viewport inside the picture, or to the whole picture.</summary>
-    private static void Clip(PictureFrame frame, RectTransform? viewport, in PictureMapping mapping)
+    /// <summary>The part of the picture inside a scroll view's viewport, or null (the whole picture).</summary>
+    private static PixelBox? Clip(PictureFrame frame, RectTransform? viewport, in PictureMapping mapping)
     {
-        EndScissorMode();
         if (viewport is null)
         {
-            BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
-            return;
+            return null;
         }
 
         var corners = viewport.WorldCorners();
@@ -94,6 +88,6 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
 
         int x0 = Math.Clamp((int)MathF.Floor(left), 0, frame.Width), y0 = Math.Clamp((int)MathF.Floor(top), 0, frame.Height);
         int x1 = Math.Clamp((int)MathF.Ceiling(right), 0, frame.Width), y1 = Math.Clamp((int)MathF.Ceiling(bottom), 0, frame.Height);
-        BeginScissorMode(frame.X + x0, frame.Y + y0, x1 - x0, y1 - y0);
+        return new PixelBox(x0, y0, x1, y1);
     }
 }

@@ -49,6 +49,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>The white square, for shapes drawn in a plain colour.</summary>
     public TextureRegion White => white;
 
+    /// <summary>Counts the changes of the pages' pixels: a picture of them painted before a change may show art gone since.</summary>
+    public long Version { get; private set; }
+
     /// <summary>Pages with a texture on the GPU.</summary>
     public int PageCount => pages.Count(page => page.Id != 0);
 
@@ -123,6 +126,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
         // Vertices already batched may point at cells about to be drawn over: draw them first.
         Rlgl.DrawRenderBatchActive();
+        Version++;
         ForgetArtOfScenesGone();
         PlaceWhiteSquare();
 

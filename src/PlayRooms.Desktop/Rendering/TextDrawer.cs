@@ -74,11 +74,11 @@ internal sealed class TextDrawer(FontLibrary fonts)
             {
                 foreach (var direction in OutlineDirections)
                 {
-                    DrawTextPro(font, lines[i], at + (direction * rimWidth), Vector2.Zero, rotation, size, spacing, rim);
+                    DrawList.Frame.AddText(font, lines[i], at + (direction * rimWidth), rotation, size, spacing, rim);
                 }
             }
 
-            DrawTextPro(font, lines[i], at, Vector2.Zero, rotation, size, spacing, fill);
+            DrawList.Frame.AddText(font, lines[i], at, rotation, size, spacing, fill);
         }
     }
 

@@ -82,7 +82,14 @@ public class AvoidBombFileTests
         Assert.Equal(BombRules.BarFull, Bar, 3);
         Assert.False(Named("Short jump").ActiveSelf);
         Assert.False(Named("Long jump").ActiveSelf);
-        host.Step(6);
+        var bursts = new HashSet<string>();
+        for (int frame = 0; frame < 6 * 60; frame++)
+        {
+            host.Frame();
+            bursts.UnionWith(GameScene.AllObjects().Where(o => o.GetComponent<ParticleEffect>() is { IsPlaying: true }).Select(o => o.Name));
+        }
+
+        Assert.Equal(["Burst left", "Burst middle", "Burst right"], bursts.Order());
         Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(host.Engine.Store));
         Assert.Equal(MiniGameFrame.WinCoins, Named("Win panel").GetComponentInChildren<WinCoinCounter>()!.Shown);
         Assert.Equal([AnalyticsTexts.BombCompleted], Reports(Won));
@@ -126,6 +133,29 @@ public class AvoidBombFileTests
         Assert.NotEqual(heights, Game.platforms.Select(p => p.Position.Y));
         Assert.Equal(BombRules.BarPerLanding, Bar, 4);
         Assert.Empty(Reports(Won));
+    }
+
+    [Fact]
+    public void TheJumpButtonsFadeAndRestWhileTheBallIsAheadOfTheCamera()
+    {
+        Finger.Tap(host, "Play button");
+        host.Frame();
+        var shortJump = Named("Short jump");
+        Assert.Equal(1f, shortJump.GetComponent<Image>()!.Color.A);
+
+        Ball.GetComponent<Rigidbody2D>()!.Simulated = false;
+        Ball.Position = new Vector3(Game.camera!.Position.X + 1.5f, 0, 0);
+        host.Frame();
+        Assert.False(shortJump.GetComponent<Button>()!.Interactable);
+        Assert.Equal(BombRules.RestingButtonOpacity, shortJump.GetComponent<Image>()!.Color.A);
+        Assert.Equal(BombRules.RestingButtonOpacity, Named("Long jump").GetComponent<Image>()!.Color.A);
+        Finger.Tap(host, shortJump);
+        Assert.True(BallJump.check, "a resting button does not jump");
+
+        Ball.Position = new Vector3(Game.camera.Position.X, 0, 0);
+        host.Frame();
+        Assert.True(shortJump.GetComponent<Button>()!.Interactable);
+        Assert.Equal(1f, shortJump.GetComponent<Image>()!.Color.A);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using PlayRooms.Game.Minigames.Frame;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
+using PlayRooms.Runtime.Rendering;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Minigames.Bomb;
@@ -96,6 +97,12 @@ public sealed class BallJump : Component
         foreach (var button in jumpBtns)
         {
             button.Interactable = status;
+
+            // A resting button looks faded, so a child sees why a tap does nothing yet.
+            if (button.GetComponent<Image>() is { } picture)
+            {
+                picture.Color = status ? Color.White : Color.White with { A = BombRules.RestingButtonOpacity };
+            }
         }
     }
 

@@ -29,6 +29,9 @@ public static class BombRules
     /// <summary>The jump buttons rest while the ball is more than this far ahead of the camera's x.</summary>
     public const float AheadOfCamera = 1f;
 
+    /// <summary>How strongly a resting jump button is drawn (1 is fully).</summary>
+    public const float RestingButtonOpacity = 0.45f;
+
     /// <summary>Seconds from a loss to its fail panel.</summary>
     public const float FailPanelSeconds = 1f;
 
