@@ -2,6 +2,7 @@ using System.Numerics;
 using PlayRooms.Game.Economy;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Effects;
+using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Physics;
@@ -126,10 +127,12 @@ public static class EconomyKit
         var shade = SceneKit.AddImage(root, "Shade", 0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight, ShellKit.InkHex);
         shade.Color = shade.Color.WithAlpha(0.55f);
 
-        // A tap beside the card answers no (or OK), so a child who taps anywhere is never stuck.
+        // A tap beside the card answers no (or OK), so a child who taps anywhere is never stuck; so
+        // does the back key, which therefore never leaves the room behind an open popup.
         if ((no ?? yes.Pressed) is { } besideTheCard)
         {
             shade.Object.AddComponent<Button>().AddListener(besideTheCard);
+            root.AddComponent<PopupBackKey>().answer = besideTheCard;
         }
         var card = SceneKit.AddArt(root, "Card", Art(canvas, "common/panel"), 0, -40);
         card.Object.GetComponent<RectTransform>()!.Size = new Vector2(820, 600);

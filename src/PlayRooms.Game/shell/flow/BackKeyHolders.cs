@@ -10,5 +10,24 @@ public static class BackKeyHolders
 {
     public static bool HoldBackKey(Engine engine) =>
         GrownUpsGate.Of(engine).HoldsBackKey
-        || engine.Services.Get<IRatePopup>() is InGameRatePopup { HoldsBackKey: true };
+        || engine.Services.Get<IRatePopup>() is InGameRatePopup { HoldsBackKey: true }
+        || engine.FindAnyObjectOfType<PopupBackKey>() is not null
+        || engine.Services.Get<ClaimedFrame>()?.Frame == engine.Time.FrameCount;
+
+    /// <summary>A popup took this frame's back press and closed.</summary>
+    public static void Claim(Engine engine)
+    {
+        if (engine.Services.Get<ClaimedFrame>() is not { } claimed)
+        {
+            claimed = new ClaimedFrame();
+            engine.Services.Set(claimed);
+        }
+
+        claimed.Frame = engine.Time.FrameCount;
+    }
+
+    private sealed class ClaimedFrame
+    {
+        public long Frame { get; set; } = -1;
+    }
 }

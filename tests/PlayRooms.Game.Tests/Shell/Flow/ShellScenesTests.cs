@@ -1,5 +1,7 @@
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Economy;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Effects;
 using PlayRooms.Game.Shell.Flow;
@@ -93,6 +95,32 @@ public class ShellScenesTests
         world.Host.PressBack();
         world.Host.Frame();
         Assert.Equal(SceneIndex.LoadingScene, world.ActiveScene);
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(SceneIndex.Selection, world.ActiveScene);
+    }
+
+    /// <summary>The back key over a coin popup answers it as a tap beside its card does (no, or OK),
+    /// and the child stays in the room; the next press leaves as always.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void TheBackKeyOverACoinPopupClosesItAndStaysInTheRoom(int index)
+    {
+        var world = new ShellWorld();
+        world.Open(world.Table.Names[index]);
+        var shop = world.The<RewardedVideoScript>();
+
+        world.Tap(EconomyKit.VideoButtonName);
+        Assert.True(shop.videoAdPopUp!.ActiveSelf);
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(world.Table.Names[index], world.ActiveScene);
+        Assert.False(shop.videoAdPopUp.ActiveSelf);
+        Assert.True(shop.videoAdButton!.ActiveSelf);
+
         world.Host.PressBack();
         world.Host.Step(4.1);
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using PlayRooms.Game.Ads;
+using PlayRooms.Game.Minigames.Frame;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Scenes.Shell;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Shell.Gate;
@@ -148,6 +150,23 @@ public class MainMenuTests
         world.Host.PressBack();
         Assert.True(MainMenu.isPanelActive);
         Assert.True(ExitPanel.ActiveSelf);
+    }
+
+    /// <summary>A coin popup covers the games button as it does in every room: a tap on the button's
+    /// place is the popup's, and the mini-game panel stays shut behind it.</summary>
+    [Fact]
+    public void TheGamesButtonWaitsBehindACoinPopup()
+    {
+        world.Open(SceneIndex.MainMenu);
+        var panel = world.Engine.Scenes.Loaded[^1].AllObjects().Single(o => o.GetComponent<MiniGameSelection>() is not null);
+
+        world.Tap(EconomyKit.VideoButtonName);
+        world.Host.Step(0.5);
+        world.Tap(MiniGamePanelKit.OpenerName);
+        world.Host.Step(MiniGameSelection.PanelSeconds + 0.1);
+
+        Assert.Equal(0, panel.LocalScale.Y);
+        Assert.False(Menu.isMiniGameActive);
     }
 
     [Fact]
