@@ -4,11 +4,15 @@ using PlayRooms.Runtime.Services.RatePopup;
 
 namespace PlayRooms.Game.Shell.Flow;
 
-/// <summary>Whether a popup over the scene has the back key in this frame (to close itself): the
-/// scene's own answer to the key (leaving the room, the exit dialog) waits for the next press.</summary>
+/// <summary>Whether the back key of this frame belongs to something over the scene of a listener (the
+/// room's home button, the menu): a scene loaded over it (a mini-game), or a popup closing itself. The
+/// scene's own answer to the key (leaving the room, the exit dialog) then waits for a press of its own.</summary>
 public static class BackKeyHolders
 {
-    public static bool HoldBackKey(Engine engine) =>
+    public static bool HoldBackKeyFrom(SceneObject listener) =>
+        !listener.Engine.Scenes.TakesInput(listener.Scene) || HoldBackKey(listener.Engine);
+
+    private static bool HoldBackKey(Engine engine) =>
         GrownUpsGate.Of(engine).HoldsBackKey
         || engine.Services.Get<IRatePopup>() is InGameRatePopup { HoldsBackKey: true }
         || engine.FindAnyObjectOfType<PopupBackKey>() is not null

@@ -7,8 +7,9 @@ namespace PlayRooms.Game.Shell.Flow;
 /// A room's way out, on the home button: its tap and the back key both go to the scene numbered
 /// <see cref="sceneIndex"/> (the selection) through the loading screen, by the scene's
 /// <see cref="LoadScene"/>. The back key answers only while the button itself could be tapped, so a
-/// popup that hides or disables the button keeps the back key to itself, and the popups over the
-/// room (the grown-ups' gate, the rate popup) take it to close themselves.
+/// popup that hides or disables the button keeps the back key to itself, the popups over the room
+/// (the grown-ups' gate, the rate popup, the coin popups) take it to close themselves, and a mini-game
+/// over the room keeps it from the room.
 /// </summary>
 public sealed class HomeButton : Component
 {
@@ -40,7 +41,7 @@ public sealed class HomeButton : Component
     protected override void Update()
     {
         if (Engine.Input.BackPressed && button is null or { IsActiveAndEnabled: true, Interactable: true }
-            && !BackKeyHolders.HoldBackKey(Engine))
+            && !BackKeyHolders.HoldBackKeyFrom(Object))
         {
             GoHome();
         }

@@ -176,8 +176,8 @@ public sealed class MainMenu : Component
 
     protected override void Update()
     {
-        // A back press the grown-ups' gate took (to close itself) is not the menu's.
-        if (!Engine.Input.BackPressed || isMiniGameActive || BackKeyHolders.HoldBackKey(Engine))
+        // A back press a popup took (to close itself), or one over a mini-game above the menu, is not the menu's.
+        if (!Engine.Input.BackPressed || isMiniGameActive || BackKeyHolders.HoldBackKeyFrom(Object))
         {
             return;
         }

@@ -14,6 +14,8 @@ namespace PlayRooms.Game.Tests.Shell.Flow;
 [Collection(EffectsCollection.Name)]
 public class ShellScenesTests
 {
+    private const string MiniGameName = "MatchCard";
+
     public static TheoryData<string> RegisteredScenes()
     {
         var names = new ShellWorld().Engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal);
@@ -125,6 +127,28 @@ public class ShellScenesTests
         world.Host.Step(4.1);
 
         Assert.Equal(SceneIndex.Selection, world.ActiveScene);
+    }
+
+    /// <summary>A mini-game over the menu or a room owns the screen: the back key must not open the
+    /// menu's exit dialog unseen underneath it, nor take the room (and the game) away.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void TheBackKeyLeavesTheSceneUnderAMiniGameAlone(int index)
+    {
+        var world = new ShellWorld();
+        world.Store.SetInt(AdsConsent.PolicyOffKey, AdsConsent.PolicyDealtWith);
+        world.Open(world.Table.Names[index]);
+        world.Engine.Scenes.LoadAdditive(MiniGameName);
+        world.Host.Step(1.5);
+
+        world.Host.PressBack();
+        world.Host.Step(4.1);
+
+        Assert.Equal(world.Table.Names[index], world.ActiveScene);
+        Assert.True(world.Engine.Scenes.IsLoaded(MiniGameName));
+        Assert.False(MainMenu.isPanelActive);
     }
 
     [Fact]
