@@ -8,8 +8,9 @@ namespace PlayRooms.Desktop.Art;
 /// Draws SVG files to straight RGBA pixels at a requested pixel size. Art that cannot be
 /// drawn (broken, too large, nested too deep, too slow to draw) becomes the magenta
 /// missing-art picture and one error line naming the file; nothing here throws for bad art.
+/// The drawing itself runs on <paramref name="drawOn"/> (the thread pool unless told otherwise).
 /// </summary>
-public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null)
+public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskScheduler? drawOn = null)
 {
     /// <summary>The most pixels a picture may have on either side.</summary>
     public const int MaxSide = 4096;
@@ -66,9 +67,20 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null)
         }
 
         // The SVG library cannot be stopped halfway, so a file that takes too long is given up on and left to finish unseen.
-        var drawing = Task.Run(() => Draw(verdict.Bytes, width, height));
+        // The time counts from when the drawing starts: on busy low-priority threads it may wait its turn first.
+        var started = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var drawing = Task.Factory.StartNew(
+            () =>
+            {
+                started.SetResult();
+                return Draw(verdict.Bytes, width, height);
+            },
+            CancellationToken.None,
+            TaskCreationOptions.DenyChildAttach,
+            drawOn ?? TaskScheduler.Default);
         try
         {
+            started.Task.Wait();
             if (!drawing.Wait(timeBudget))
             {
                 return Missing(source, width, height, $"drawing it took longer than {timeBudget.TotalSeconds:0.###} s");

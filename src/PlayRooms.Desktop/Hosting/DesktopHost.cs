@@ -32,6 +32,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
     private Task<string?> fontFile = Task.FromResult<string?>(null);
 
+    private Task<FontGlyphs?> fontGlyphs = Task.FromResult<FontGlyphs?>(null);
+
     private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
     {
         [KeyboardKey.Left] = Key.Left,
@@ -56,45 +58,15 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
     public int Run()
     {
-        // The font is looked for (fontconfig may be asked) while the window opens, off the main thread.
+        // The font is looked for (fontconfig may be asked) and its glyphs drawn while the window opens, off the main thread.
         fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
+        fontGlyphs = FontLibrary.Prepare(fontFile);
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
-        SetConfigFlags(flags);
-        InitWindow(options.WindowWidth, options.WindowHeight, "PlayRooms");
-        startup.Mark("window");
-        if (!IsWindowReady())
-        {
-            Log.Error("The window could not be opened.");
-            return ExitCodes.Failed;
-        }
 
-        rawButtons = RawButtonEvents.TryOpen(Log);
-        try
-        {
-            return RunWindow();
-        }
-        finally
-        {
-            rawButtons?.Dispose();
-            CloseWindow();
-        }
-    }
-
-    private int RunWindow()
-    {
-        SetExitKey(KeyboardKey.Null);
-        SetWindowMinSize(480, 320);
-        SetTargetFPS(options.Uncapped ? 0 : 60);
-        if (options.Fullscreen)
-        {
-            ToggleBorderlessWindowed();
-        }
-
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log), Log));
-
+        // The sound device needs no window: opened first, the room is built, sound and all, on
+        // another thread while the window opens (nothing of the room's building draws).
         var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
-        using var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
+        var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
         if (audio is not null)
         {
             engine.Audio.Output = audio;
@@ -102,10 +74,57 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
         startup.Mark("sound");
 
-        using var textures = new SpriteTextures(art, Log);
-        using var fonts = new FontLibrary(Log, fontFile);
-        using var screenshot = new ScreenshotTarget();
-        using var backdrop = new Backdrop();
+        // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
+        var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: drawOn), Log));
+        var textures = new SpriteTextures(art, Log);
+        var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
+        var screenshot = new ScreenshotTarget();
+        var backdrop = new Backdrop();
+        var building = Task.Run(() => BuildGame(art, textures, fonts, screenshot, backdrop));
+
+        var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
+        SetConfigFlags(flags);
+        InitWindow(options.WindowWidth, options.WindowHeight, "PlayRooms");
+        startup.Mark("window");
+        Built? game = null;
+        try
+        {
+            game = building.GetAwaiter().GetResult();
+            startup.Mark("scene");
+            if (!IsWindowReady())
+            {
+                Log.Error("The window could not be opened.");
+                return ExitCodes.Failed;
+            }
+
+            rawButtons = RawButtonEvents.TryOpen(Log);
+            return RunWindow(game, audio, screenshot, art);
+        }
+        finally
+        {
+            if (game is not null)
+            {
+                engine.NotifyQuitting();
+                game.Analytics.Flush();
+                photos?.Finish(PhotoWriteLimit);
+            }
+
+            // The GPU's things go while the window, and so the GPU, is still there.
+            backdrop.Dispose();
+            screenshot.Dispose();
+            fonts.Dispose();
+            textures.Dispose();
+            audio?.Dispose();
+            rawButtons?.Dispose();
+            CloseWindow();
+        }
+    }
+
+    /// <summary>On another thread while the window opens: the engine's services, then the first scene.</summary>
+    private Built BuildGame(ArtLibrary art, SpriteTextures textures, FontLibrary fonts, ScreenshotTarget screenshot, Backdrop backdrop)
+    {
+        var clock = Stopwatch.StartNew();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
@@ -120,25 +139,28 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         engine.Services.Set<IAdSdk>(new TestAdService(engine, new TestAdSettings { FailLoads = options.AdsFailLoads, FailShows = options.AdsFailShows }));
         photos = new DesktopPhotoAlbum(Path.Combine(dataFolder, PhotoFiles.FolderName), id => SvgPathOrNone(art, id), Log);
         engine.Services.Set<IPhotoAlbum>(photos);
-
-        try
+        var built = new Built(device, drawing, analytics);
+        engine.Scenes.LoadNow(sceneName);
+        if (options.Game is { } game)
         {
-            startup.Mark("services");
-            engine.Scenes.LoadNow(sceneName);
-            if (options.Game is { } game)
-            {
-                engine.Scenes.LoadNow(game, Runtime.Scenes.SceneLoadMode.Additive);
-            }
+            engine.Scenes.LoadNow(game, Runtime.Scenes.SceneLoadMode.Additive);
+        }
 
-            startup.Mark("scene");
-            return Loop(device, drawing, audio, screenshot, art);
-        }
-        finally
+        startup.Beside("services and scene", clock.Elapsed.TotalMilliseconds);
+        return built;
+    }
+
+    private int RunWindow(Built game, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
+    {
+        SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(480, 320);
+        SetTargetFPS(options.Uncapped ? 0 : 60);
+        if (options.Fullscreen)
         {
-            engine.NotifyQuitting();
-            analytics.Flush();
-            photos.Finish(PhotoWriteLimit);
+            ToggleBorderlessWindowed();
         }
+
+        return Loop(game.Device, game.Drawing, audio, screenshot, art);
     }
 
     private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
@@ -287,4 +309,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         Log.Error($"The screenshot could not be saved to {path}.");
         return ExitCodes.Failed;
     }
+
+    /// <summary>What the room's building hands the window's loop.</summary>
+    private sealed record Built(DesktopDeviceServices Device, FrameDrawing Drawing, JsonLinesAnalyticsService Analytics);
 }

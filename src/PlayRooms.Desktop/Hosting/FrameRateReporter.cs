@@ -55,7 +55,9 @@ internal sealed class FrameRateReporter(Log log, bool enabled)
             longest = Math.Max(longest, length);
             if (length > HitchMilliseconds)
             {
+                // When in the play it came tells what caused it (art arriving, a drag, the machine).
                 hitches++;
+                log.Info(string.Create(CultureInfo.InvariantCulture, $"long frame: {length:0.0} ms at {now / 1000:0.00} s"));
             }
         }
 

@@ -42,7 +42,10 @@ public static class Program
         var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
         log.AddSink(new ConsoleLogSink());
         var engine = new Engine(log);
-        SceneRegistry.Register(engine, assets);
+        var registry = SceneRegistry.Register(engine, assets);
+
+        // What the scene files may name and their table of numbers are made while the window opens.
+        _ = Task.Run(registry.Prepare);
         string scene = options.Scene ?? SceneRegistry.First;
         if (!engine.Scenes.IsRegistered(scene))
         {

@@ -12,6 +12,7 @@ namespace PlayRooms.Desktop.Hosting;
 internal sealed class StartupPhases
 {
     private readonly List<(string Name, double Milliseconds)> phases = [];
+    private readonly List<(string Name, double Milliseconds)> beside = [];
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private double last;
 
@@ -30,8 +31,27 @@ internal sealed class StartupPhases
         last = now;
     }
 
-    public void Report(Log log) =>
-        log.Info("start-up: " + string.Join(", ", phases.Select(p => $"{p.Name} {p.Milliseconds.ToString("0", CultureInfo.InvariantCulture)} ms")));
+    /// <summary>A step that ran on another thread, beside the others: said after them, not counted in the start's sum.</summary>
+    public void Beside(string name, double milliseconds)
+    {
+        lock (beside)
+        {
+            beside.Add((name, milliseconds));
+        }
+    }
+
+    public void Report(Log log)
+    {
+        string besides;
+        lock (beside)
+        {
+            besides = string.Concat(beside.Select(p => $"; beside them: {p.Name} {Ms(p.Milliseconds)} ms"));
+        }
+
+        log.Info("start-up: " + string.Join(", ", phases.Select(p => $"{p.Name} {Ms(p.Milliseconds)} ms")) + besides);
+    }
+
+    private static string Ms(double milliseconds) => milliseconds.ToString("0", CultureInfo.InvariantCulture);
 
     private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
 }

@@ -6,11 +6,11 @@ namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
 /// The one typeface of the game, loaded at a large size and scaled down with filtering, the first
-/// time a text is drawn: a room without words never waits for it. The font file is looked up
-/// while the window opens. Without a usable system font it is Raylib's built-in font: text
-/// always shows.
+/// time a text is drawn: a room without words never waits for it. The font file is looked up and
+/// its glyphs drawn while the window opens (<see cref="Prepare"/>), so the first text only uploads
+/// them. Without a usable system font it is Raylib's built-in font: text always shows.
 /// </summary>
-public sealed class FontLibrary(Log log, Task<string?> fontFile) : IDisposable
+public sealed class FontLibrary(Log log, Task<FontGlyphs?> glyphs, Task<string?> fontFile) : IDisposable
 {
     /// <summary>
     /// Glyph height the font is drawn at: the game's labels are mostly smaller and filter down
@@ -31,28 +31,33 @@ public sealed class FontLibrary(Log log, Task<string?> fontFile) : IDisposable
         }
     }
 
+    /// <summary>Starts drawing the glyphs of the font <paramref name="fontFile"/> finds, on another thread.</summary>
+    public static Task<FontGlyphs?> Prepare(Task<string?> fontFile) =>
+        fontFile.ContinueWith(found => found.Result is { } file ? FontGlyphs.Draw(file, LoadedSize, Codepoints()) : null, TaskScheduler.Default);
+
     private Font Load()
     {
-        if (fontFile.Result is { } file)
+        if (fontFile.Result is not { } file)
         {
-            int[] codepoints = Codepoints();
-            Font loaded = LoadFontEx(file, LoadedSize, codepoints, codepoints.Length);
+            log.Info("Text: no rounded font found on this system; using the built-in font.");
+            return GetFontDefault();
+        }
+
+        if (glyphs.Result is { } drawn)
+        {
+            Font loaded = drawn.ToFont(LoadedSize);
             if (IsFontValid(loaded) && loaded.GlyphCount > 0)
             {
-                GenTextureMipmaps(ref loaded.Texture);
                 SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
                 ownsFont = true;
                 log.Info($"Text: {Path.GetFileName(file)}");
                 return loaded;
             }
 
-            log.Error($"Text: the font {file} could not be loaded; using the built-in font.");
-        }
-        else
-        {
-            log.Info("Text: no rounded font found on this system; using the built-in font.");
+            UnloadFont(loaded);
         }
 
+        log.Error($"Text: the font {file} could not be loaded; using the built-in font.");
         return GetFontDefault();
     }
 

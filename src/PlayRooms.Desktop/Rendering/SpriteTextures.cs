@@ -24,6 +24,12 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>Pixels of art drawn in the background that one frame uploads, at most (one picture always).</summary>
     private const long UploadBytesPerFrame = 1024 * 1024;
 
+    /// <summary>
+    /// Pictures read or drawn in the background at once, at most: a quarter of the cores, so the
+    /// frame (the game's thread and a software renderer's) keeps the rest while a panel fills.
+    /// </summary>
+    private static readonly int BackgroundLoads = Math.Max(1, Environment.ProcessorCount / 4);
+
     /// <summary>The most bytes of a picture copied at once on its way to the GPU.</summary>
     private const int StagingBytes = 256 * 1024;
 
@@ -112,8 +118,14 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
         else
         {
+            // A few at a time: the rest are still met in the frames that follow and start as these finish.
             foreach (var (id, scale) in toDraw)
             {
+                if (loading.Count >= BackgroundLoads)
+                {
+                    break;
+                }
+
                 loading[id] = (scale, Task.Run(() => art.Load(id, scale).Image));
             }
         }

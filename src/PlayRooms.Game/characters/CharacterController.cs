@@ -185,25 +185,26 @@ public sealed partial class CharacterController : Component, ICarried
             return;
         }
 
+        // Heard every physics step for everything the character touches: the cheap questions come first.
         var place = other.Object;
-        if (place.CompareTag(PlayTags.Chair) && !sitOnChair && !IsSliding && place.ChildCount == 0 && IsDroppedOn())
+        if (IsDroppedOn() && !sitOnChair && place.CompareTag(PlayTags.Chair) && !IsSliding && place.ChildCount == 0)
         {
             SitDown(other);
         }
 
-        if (place.GetComponent<DressController>() is { } dress && drag.draggedObject is null
-            && dressToChange is not null && drag.recenetDropObject == dressToChange && dress.dressOfCharacter == character)
+        if (dressToChange is not null && drag.draggedObject is null && drag.recenetDropObject == dressToChange
+            && place.GetComponent<DressController>() is { } dress && dress.dressOfCharacter == character)
         {
             ChangeDress(dress);
         }
 
-        if (place.CompareTag(PlayTags.GridCollider) && IsDroppedOn())
+        if (IsDroppedOn() && place.CompareTag(PlayTags.GridCollider))
         {
             BackToPanel(place);
             return;
         }
 
-        if (place.CompareTag(PlayTags.SlideCollider) && !sitOnChair && IsDroppedOn())
+        if (IsDroppedOn() && !sitOnChair && place.CompareTag(PlayTags.SlideCollider))
         {
             Slide(place);
         }

@@ -84,7 +84,9 @@ public sealed partial class ItemPickController : Component, IItemHolder
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
-        if (!OwnerPlays() || drag is null)
+        // Heard every physics step for everything the holder touches, and only the waiting item, once
+        // let go, is ever taken: every other contact stops here.
+        if (!OwnerPlays() || drag is null || Object2BePicked is null || Object2BePicked != drag.recenetDropObject)
         {
             return;
         }
@@ -92,16 +94,11 @@ public sealed partial class ItemPickController : Component, IItemHolder
         var item = ItemOf(other);
         if (!isPickingItem && item.GetComponent<GroundDetect>() is { } ground && Fits(ground.itemType, pickHolderType))
         {
-            if (Object2BePicked is not null && Object2BePicked == drag.recenetDropObject)
-            {
-                Hold(item, other, ground);
-            }
-
+            Hold(item, other, ground);
             return;
         }
 
-        if (pickHolderType == PickHolderType.mouth && item.CompareTag(PlayTags.EatAbleItem)
-            && Object2BePicked is not null && Object2BePicked == drag.recenetDropObject)
+        if (pickHolderType == PickHolderType.mouth && item.CompareTag(PlayTags.EatAbleItem))
         {
             Eat(item, other);
         }

@@ -63,9 +63,10 @@ public sealed partial class GroundDetect
 
     protected override void OnTriggerStay2D(Collider2D other)
     {
+        // Heard every physics step for everything this thing touches: the cheap questions come first.
         var bin = other.Object;
-        if (bin.GetComponent<BinColliderHandler>() is null || drag is null || drag.recenetDropObject != Object
-            || box is not { Enabled: true })
+        if (drag is null || drag.recenetDropObject != Object || box is not { Enabled: true }
+            || bin.GetComponent<BinColliderHandler>() is null)
         {
             return;
         }

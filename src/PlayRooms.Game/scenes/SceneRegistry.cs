@@ -11,6 +11,8 @@ namespace PlayRooms.Game.Scenes;
 /// (without ".json"), and a file with an "index" takes that number in the table the loading screen
 /// goes by. The game's scene list, the loading screen's table and the window tests all come from
 /// here. Registering puts the loading screen's <see cref="SceneTable"/> and the rate popup's cards among the engine's services.
+/// Registering only lists the files; what every file may name and the table of numbers (which reads
+/// every file) are made the first time they are needed, or ahead of that by <see cref="Prepare"/>.
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -27,13 +29,15 @@ public sealed class SceneRegistry
     public const string ShowcaseStress = "ShowcaseStress";
 
     private readonly Dictionary<string, string> files;
+    private readonly Lazy<IReadOnlyList<string>> indexed;
+    private readonly Lazy<SceneFileLoader> loader;
 
-    private SceneRegistry(string folder, Dictionary<string, string> files, IReadOnlyList<string> indexed)
+    private SceneRegistry(string folder, Dictionary<string, string> files, Engine engine)
     {
         Folder = folder;
         this.files = files;
-        Indexed = indexed;
-        Loader = new SceneFileLoader(GameSceneKinds.Create(), FileOf);
+        indexed = new(() => ReadIndexes(files, engine));
+        loader = new(() => new SceneFileLoader(GameSceneKinds.Create(), FileOf));
     }
 
     public string Folder { get; }
@@ -42,9 +46,9 @@ public sealed class SceneRegistry
     public IReadOnlyList<string> Names => [.. files.Keys.Order(StringComparer.Ordinal)];
 
     /// <summary>The whole scenes by number: the loading screen's table.</summary>
-    public IReadOnlyList<string> Indexed { get; }
+    public IReadOnlyList<string> Indexed => indexed.Value;
 
-    public SceneFileLoader Loader { get; }
+    public SceneFileLoader Loader => loader.Value;
 
     /// <summary>Reads the scene files of <paramref name="assetsFolder"/> and registers every scene
     /// with <paramref name="engine"/>'s scene manager.</summary>
@@ -56,18 +60,25 @@ public sealed class SceneRegistry
             engine.Scenes.Register(name, scene => registry.Loader.Build(scene, name));
         }
 
-        engine.Services.Set(new SceneTable(registry.Indexed));
+        engine.Services.Set(new SceneTable(registry.indexed));
         engine.Services.Set<IRatePopupCards>(new RatePopupCards());
         return registry;
     }
 
     public string? FileOf(string name) => files.GetValueOrDefault(name);
 
+    /// <summary>Makes the scene kinds and the table of numbers now (on any thread: the host does it
+    /// while its window opens), so the first scene built and the first loading screen need not.</summary>
+    public void Prepare()
+    {
+        _ = Loader;
+        _ = Indexed;
+    }
+
     private static SceneRegistry Read(string assetsFolder, Engine engine)
     {
         string folder = Path.Combine(assetsFolder, FolderName);
         var files = new Dictionary<string, string>(StringComparer.Ordinal);
-        var numbered = new SortedDictionary<int, string>();
         var found = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + FileExtension) : [];
         if (found.Length == 0)
         {
@@ -76,8 +87,17 @@ public sealed class SceneRegistry
 
         foreach (var path in found.Order(StringComparer.Ordinal))
         {
-            string name = Path.GetFileNameWithoutExtension(path);
-            files[name] = path;
+            files[Path.GetFileNameWithoutExtension(path)] = path;
+        }
+
+        return new SceneRegistry(folder, files, engine);
+    }
+
+    private static List<string> ReadIndexes(Dictionary<string, string> files, Engine engine)
+    {
+        var numbered = new SortedDictionary<int, string>();
+        foreach (var (name, path) in files.OrderBy(file => file.Value, StringComparer.Ordinal))
+        {
             if (IndexOf(path, engine) is int index && !numbered.TryAdd(index, name))
             {
                 engine.Log.Error($"Scene file {path}: index: {index} is already the number of '{numbered[index]}'");
@@ -96,7 +116,7 @@ public sealed class SceneRegistry
             indexed.Add(name);
         }
 
-        return new SceneRegistry(folder, files, indexed);
+        return indexed;
     }
 
     private static int? IndexOf(string path, Engine engine)

@@ -5,10 +5,15 @@ namespace PlayRooms.Game.Shell.Flow;
 /// scene passes the number of the scene it wants to <see cref="LoadScene.LoadingScreenActivate"/>;
 /// the loading screen then goes where this table says. The game puts it among the engine's services.
 /// </summary>
-public sealed class SceneTable(IReadOnlyList<string> names)
+public sealed class SceneTable(Lazy<IReadOnlyList<string>> names)
 {
-    /// <summary>Every whole scene, at its number.</summary>
-    public IReadOnlyList<string> Names { get; } = names;
+    public SceneTable(IReadOnlyList<string> names)
+        : this(new Lazy<IReadOnlyList<string>>(names))
+    {
+    }
+
+    /// <summary>Every whole scene, at its number; worked out the first time it is asked for, when made from a <see cref="Lazy{T}"/>.</summary>
+    public IReadOnlyList<string> Names => names.Value;
 
     /// <summary>True for a number of the table.</summary>
     public bool IsKnown(int index) => index >= 0 && index < Names.Count;
