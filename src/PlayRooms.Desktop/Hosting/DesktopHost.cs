@@ -185,6 +185,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
     {
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
+        var loads = new SceneLoadClock(engine.Scenes, Log);
         var sinceFirstFrame = new Stopwatch();
         int hostErrors = 0;
         while (!WindowShouldClose() && !device.QuitRequested)
@@ -212,9 +213,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                 // goes on by one ordinary frame, so nothing jumps ahead (the fade-in, a tween).
                 float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? GetFrameTime() : 1f / 60f;
                 drawing.AdvanceShake(delta);
+                loads.FrameStarts();
                 BeginDrawing();
                 engine.RunFrame(delta, drawing.Step);
                 EndDrawing();
+                loads.FrameShown();
                 audio?.Update();
                 photos?.Report();
 

@@ -67,6 +67,10 @@ public sealed class InputSystem
     /// <summary><paramref name="key"/> went down this frame.</summary>
     public bool KeyWentDown(Key key) => keyDown == key;
 
+    /// <summary>The button a press at <paramref name="screenPosition"/> would land on now, or null
+    /// when something else is in front there (for tools and tests that tap what a finger can reach).</summary>
+    public UI.Button? ButtonAt(Vector2 screenPosition) => Ui.ButtonAt(screenPosition);
+
     internal Engine Engine => engine;
 
     internal UiEventSystem Ui { get; }

@@ -154,6 +154,8 @@ internal sealed class UiEventSystem
 
     private Button? ButtonUnderPointer() => HitUnderPointer().Image?.Object.GetComponentInParent<Button>();
 
+    internal Button? ButtonAt(Vector2 screen) => HitTest(input.Engine, screen).Image?.Object.GetComponentInParent<Button>();
+
     private static ScrollView? NearestScrollView(SceneObject target)
     {
         for (var o = target; o is not null; o = o.Parent)

@@ -31,7 +31,7 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
     private Runtime.Scenes.Scene? screen;
     private int framesPlayed;
     private int patientUntil;
-    private readonly HashSet<string> tapped = [];
+    private readonly Dictionary<string, int> taps = [];
 
     /// <summary>Plays gestures until at least <paramref name="frames"/> frames have run.</summary>
     public void Play(int frames)
@@ -77,7 +77,8 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
     }
 
     /// <summary>A button the screen in front offers: one of the top scene's or of the kept objects'.
-    /// Three times in four a curious child goes for one it has never tapped, so it gets everywhere.</summary>
+    /// Only buttons a finger can reach at their middle count; three times in four a curious child
+    /// goes for one it has never tapped, so it gets everywhere.</summary>
     private int TapAButton()
     {
         var scenes = host.Engine.Scenes;
@@ -91,17 +92,17 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
                 var middle = (corners[0] + corners[2]) / 2;
                 return (b.Name, At: Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y))));
             })
-            .Where(b => !Patient || !InHomeCorner(b.At))
+            .Where(b => (!Patient || !InHomeCorner(b.At)) && host.Engine.Input.ButtonAt(b.At) is { } front && NameOf(front.Object) == b.Name)
             .ToList();
-        var untried = buttons.Where(b => !tapped.Contains(b.Name)).ToList();
-        var choice = untried.Count > 0 && random.Next(4) > 0 ? untried : buttons;
-        if (choice.Count == 0)
+        if (buttons.Count == 0)
         {
             return Tap(RandomPoint());
         }
 
+        var untried = buttons.Where(b => !taps.ContainsKey(b.Name)).ToList();
+        var choice = untried.Count > 0 && random.Next(4) > 0 ? untried : buttons;
         var (name, at) = choice[random.Next(choice.Count)];
-        tapped.Add(name);
+        taps[name] = taps.GetValueOrDefault(name) + 1;
         return Tap(at);
     }
 

@@ -29,6 +29,19 @@ public class TouchBlockingTests
     }
 
     [Fact]
+    public void ButtonAtNamesTheButtonAPressWouldReachAndNothingWhereACoverOrNothingIsInFront()
+    {
+        var front = UiWorld.AddButton(world.Canvas.Object, "Front", Spot, Size, clicks);
+        UiWorld.AddImage(world.Canvas.Object, "Cover", Spot + new Vector2(200, 0), Size);
+        var screen = (Vector2 canvasPoint) => world.Host.WorldToScreen(world.ToWorld(canvasPoint));
+
+        Assert.Same(front, world.Host.Engine.Input.ButtonAt(screen(Spot - new Vector2(100, 0))));
+        Assert.Null(world.Host.Engine.Input.ButtonAt(screen(Spot + new Vector2(100, 0))));
+        Assert.Null(world.Host.Engine.Input.ButtonAt(screen(Spot - new Vector2(500, 0))));
+        Assert.Empty(clicks);
+    }
+
+    [Fact]
     public void AnImageBehindAButtonDoesNotBlockIt()
     {
         UiWorld.AddImage(world.Canvas.Object, "Backdrop", Spot, Size * 2);
