@@ -76,7 +76,14 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
         // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
         var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: drawOn), Log));
+        string artCache = Path.Combine(dataFolder, "cache", "art");
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn), Log));
+        if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
+        {
+            // A first start draws all its art: the SVG library gets ready while the window opens.
+            _ = Task.Run(SvgRasterizer.Warm);
+        }
+
         var textures = new SpriteTextures(art, Log);
         var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         var screenshot = new ScreenshotTarget();
@@ -178,6 +185,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
     {
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
+        var loads = new SceneLoadClock(engine.Scenes, Log);
         var sinceFirstFrame = new Stopwatch();
         int hostErrors = 0;
         while (!WindowShouldClose() && !device.QuitRequested)
@@ -205,9 +213,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                 // goes on by one ordinary frame, so nothing jumps ahead (the fade-in, a tween).
                 float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? GetFrameTime() : 1f / 60f;
                 drawing.AdvanceShake(delta);
+                loads.FrameStarts();
                 BeginDrawing();
                 engine.RunFrame(delta, drawing.Step);
                 EndDrawing();
+                loads.FrameShown();
                 audio?.Update();
                 photos?.Report();
 

@@ -113,6 +113,20 @@ public class MiniGameSelectionTests
     }
 
     [Fact]
+    public void ATvPresetByTheSceneWinsOverTheIconAndEachPrefixLastsOneSelection()
+    {
+        var world = new SelectionWorld();
+        world.Selection.tvClicked = true;
+        world.Selection.GameIconClicked(6);
+        world.Selection.GameIconClicked(6);
+        world.Selection.LoadSelectedGame(6);
+
+        Assert.Equal(
+            [AnalyticsTexts.SelectedMiniGameFromTv + "MatchCard", AnalyticsTexts.SelectedMiniGameFromIcon + "MatchCard", AnalyticsTexts.SelectedMiniGameFromPopup + "MatchCard"],
+            world.Reports(nameof(analyticsGameEvents.MiniGameSelection)).TakeLast(3));
+    }
+
+    [Fact]
     public void OverTheMenuThePanelMarksAMiniGameAndLeavingShowsTheMenuButtonsAgain()
     {
         var world = new SelectionWorld(menu: true);

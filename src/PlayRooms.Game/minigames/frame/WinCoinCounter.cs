@@ -31,7 +31,7 @@ public sealed class WinCoinCounter : Component
     public const float FlightSeconds = 0.6f;
 
     /// <summary>World units a coin's arc rises above the straight path.</summary>
-    public const float ArcHeight = 1.4f;
+    public const float ArcHeight = 1f;
 
     /// <summary>How much the counter swells as a coin lands, and the seconds it takes to settle.</summary>
     public const float LandingSwell = 1.15f;
