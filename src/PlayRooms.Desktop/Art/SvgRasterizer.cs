@@ -18,6 +18,8 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
     /// <summary>How long one file may take to draw before it is shown as missing, unless told otherwise.</summary>
     public static readonly TimeSpan DefaultTimeBudget = TimeSpan.FromSeconds(5);
 
+    private static readonly byte[] WarmingDot = "<svg xmlns=\"http://www.w3.org/2000/svg\" viewBox=\"0 0 4 4\"><circle cx=\"2\" cy=\"2\" r=\"2\" fill=\"#fff\"/></svg>"u8.ToArray();
+
     private readonly TimeSpan timeBudget = timeBudget ?? DefaultTimeBudget;
 
     private int documentsParsed;
@@ -93,6 +95,27 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
         }
 
         return drawing.Result is { } pixels ? new RasterImage(width, height, pixels) : Missing(source, width, height, "the SVG has nothing to draw");
+    }
+
+    /// <summary>
+    /// Gets the SVG library ready by drawing a dot: its first drawing in a process loads and
+    /// prepares a good deal, which a start with nothing cached can do while the window opens.
+    /// </summary>
+    public static void Warm()
+    {
+        try
+        {
+            using var svg = new SKSvg();
+            var picture = svg.Load(new MemoryStream(WarmingDot, writable: false));
+            if (picture is not null)
+            {
+                _ = Draw(picture, 4, 4);
+            }
+        }
+        catch (Exception)
+        {
+            // Only a head start: the art itself reports whatever the library cannot do.
+        }
     }
 
     /// <summary>Parses and draws the document; null when it has nothing to draw. Failures come back as the task's exception.</summary>

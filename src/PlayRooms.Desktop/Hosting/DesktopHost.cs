@@ -76,7 +76,14 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
         // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
         var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(Path.Combine(dataFolder, "cache", "art"), new SvgRasterizer(Log, drawOn: drawOn), Log));
+        string artCache = Path.Combine(dataFolder, "cache", "art");
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn), Log));
+        if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
+        {
+            // A first start draws all its art: the SVG library gets ready while the window opens.
+            _ = Task.Run(SvgRasterizer.Warm);
+        }
+
         var textures = new SpriteTextures(art, Log);
         var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         var screenshot = new ScreenshotTarget();
