@@ -2,7 +2,6 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Soak;
@@ -27,10 +26,14 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
     private const float HomeCornerWidth = 0.15f;
     private const float HomeCornerHeight = 0.3f;
 
+    private const int MostWaitAfterTap = 40;
+
     private readonly Random random = new(seed);
+    private SoakFinger? finger;
     private Runtime.Scenes.Scene? screen;
-    private int framesPlayed;
     private int patientUntil;
+
+    private SoakFinger Finger => finger ??= new SoakFinger(host, random, afterEveryFrame);
     private readonly Dictionary<string, int> taps = [];
 
     /// <summary>Plays gestures until at least <paramref name="frames"/> frames have run.</summary>
@@ -47,28 +50,28 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
     {
         if (adInFront())
         {
-            return Wait(1);
+            return Finger.Wait(1);
         }
 
         if (host.Engine.Scenes.TopScene != screen)
         {
             screen = host.Engine.Scenes.TopScene;
-            patientUntil = framesPlayed + random.Next(MostPatientFrames);
+            patientUntil = Finger.FramesPlayed + random.Next(MostPatientFrames);
         }
 
         int roll = random.Next(40);
         return roll switch
         {
             < 14 => TapAButton(),
-            < 24 => Drag(ThingGrip() ?? RandomPoint(), RandomPoint()),
-            < 30 => Drag(RandomPoint(), RandomPoint()),
-            < 37 => Tap(RandomPoint()),
-            < 38 => Patient ? Tap(RandomPoint()) : PressBack(),
-            _ => Wait(random.Next(30, 300)),
+            < 24 => Finger.Drag(ThingGrip() ?? Finger.RandomPoint(), Finger.RandomPoint()),
+            < 30 => Finger.Drag(Finger.RandomPoint(), Finger.RandomPoint()),
+            < 37 => Tap(Finger.RandomPoint()),
+            < 38 => Patient ? Tap(Finger.RandomPoint()) : PressBack(),
+            _ => Finger.Wait(random.Next(30, 300)),
         };
     }
 
-    private bool Patient => framesPlayed < patientUntil;
+    private bool Patient => Finger.FramesPlayed < patientUntil;
 
     private bool InHomeCorner(Vector2 at)
     {
@@ -90,13 +93,13 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
             {
                 var corners = b.Rect!.WorldCorners();
                 var middle = (corners[0] + corners[2]) / 2;
-                return (b.Name, At: Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y))));
+                return (b.Name, At: Finger.Inside(host.WorldToScreen(new Vector2(middle.X, middle.Y))));
             })
             .Where(b => (!Patient || !InHomeCorner(b.At)) && host.Engine.Input.ButtonAt(b.At) is { } front && NameOf(front.Object) == b.Name)
             .ToList();
         if (buttons.Count == 0)
         {
-            return Tap(RandomPoint());
+            return Tap(Finger.RandomPoint());
         }
 
         var untried = buttons.Where(b => !taps.ContainsKey(b.Name)).ToList();
@@ -108,90 +111,14 @@ internal sealed class GameChild(HeadlessHost host, int seed, Action afterEveryFr
 
     private static string NameOf(SceneObject o) => (o.Parent is { } parent ? NameOf(parent) : o.Scene.Name) + "/" + o.Name;
 
-    private int PressBack()
-    {
-        host.PressBack();
-        framesPlayed++;
-        afterEveryFrame();
-        return 1 + Wait(random.Next(0, 30));
-    }
+    private int PressBack() => Finger.Back() + Finger.Wait(random.Next(0, 30));
 
-    private int Tap(Vector2 at)
-    {
-        int frames = Feed(true, at);
-        for (int i = random.Next(3); i > 0; i--)
-        {
-            frames += Feed(true, at);
-        }
-
-        return frames + Feed(false, at) + Wait(random.Next(0, 40));
-    }
-
-    private int Drag(Vector2 from, Vector2 to)
-    {
-        int frames = Feed(true, from);
-        int steps = random.Next(1, 25);
-        for (int i = 1; i <= steps; i++)
-        {
-            var wobble = new Vector2(random.Next(-6, 7), random.Next(-6, 7));
-            frames += Feed(true, Inside(Vector2.Lerp(from, to, i / (float)steps) + wobble));
-        }
-
-        for (int i = random.Next(8); i > 0; i--)
-        {
-            frames += Feed(true, to);
-        }
-
-        return frames + Feed(false, to) + Wait(random.Next(0, 45));
-    }
-
-    private int Wait(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            host.Frame();
-            framesPlayed++;
-            afterEveryFrame();
-        }
-
-        return frames;
-    }
-
-    private int Feed(bool held, Vector2 at)
-    {
-        host.Engine.Input.FeedPointer(held, at);
-        host.Frame();
-        framesPlayed++;
-        afterEveryFrame();
-        return 1;
-    }
+    private int Tap(Vector2 at) => Finger.Tap(at, MostWaitAfterTap);
 
     /// <summary>A point on the picture of a random draggable thing of the top scene, when it shows one.</summary>
     private Vector2? ThingGrip()
     {
         var top = host.Engine.Scenes.TopScene;
-        var things = host.Engine.FindObjectsOfType<GroundDetect>().Where(t => t.Object.Scene == top).ToList();
-        if (things.Count == 0)
-        {
-            return null;
-        }
-
-        var thing = things[random.Next(things.Count)];
-        if (thing.GetComponent<BoxCollider2D>() is not { } box)
-        {
-            return null;
-        }
-
-        var local = box.Offset + (box.Size * new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
-        var world = thing.Object.TransformPoint(new Vector3(local, 0));
-        return Inside(host.WorldToScreen(new Vector2(world.X, world.Y)));
+        return Finger.Grip(host.Engine.FindObjectsOfType<GroundDetect>().Where(t => t.Object.Scene == top).ToList());
     }
-
-    private Vector2 RandomPoint()
-    {
-        var size = host.Engine.Input.ScreenSize;
-        return new Vector2((float)random.NextDouble() * size.X, (float)random.NextDouble() * size.Y);
-    }
-
-    private Vector2 Inside(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, host.Engine.Input.ScreenSize - Vector2.One);
 }

@@ -2,7 +2,6 @@ using System.Numerics;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Runtime.Hosting;
-using PlayRooms.Runtime.Physics;
 using PlayRooms.Runtime.UI;
 
 namespace PlayRooms.Game.Tests.Soak;
@@ -18,6 +17,11 @@ namespace PlayRooms.Game.Tests.Soak;
 internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryFrame)
 {
     private readonly Random random = Seeded(host, seed);
+    private SoakFinger? finger;
+
+    private SoakFinger Finger => finger ??= new SoakFinger(host, random, afterEveryFrame);
+    private const int MostWaitAfterTap = 20;
+
     private readonly Queue<Button> buttonsToTap = new();
 
     /// <summary>Every button tapped at least once.</summary>
@@ -46,10 +50,10 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
         return roll switch
         {
             < 5 => TapAButton(),
-            < 11 => Drag(ItemGrip() ?? RandomPoint(), RandomPoint()),
-            < 16 => Drag(RandomPoint(), RandomPoint()),
-            < 19 => Tap(RandomPoint()),
-            _ => Wait(random.Next(30, 240)),
+            < 11 => Finger.Drag(Finger.Grip(host.Engine.FindObjectsOfType<GroundDetect>()) ?? Finger.RandomPoint(), Finger.RandomPoint()),
+            < 16 => Finger.Drag(Finger.RandomPoint(), Finger.RandomPoint()),
+            < 19 => Tap(Finger.RandomPoint()),
+            _ => Finger.Wait(random.Next(30, 240)),
         };
     }
 
@@ -74,7 +78,7 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
             }
         }
 
-        return Tap(RandomPoint());
+        return Tap(Finger.RandomPoint());
     }
 
     /// <summary>Takes the games button and its panel out of the room: opening a mini-game leaves the
@@ -87,81 +91,7 @@ internal sealed class RoomMonkey(HeadlessHost host, int seed, Action afterEveryF
     public static IEnumerable<Button> RoomButtons(HeadlessHost host) =>
         host.Engine.FindObjectsOfType<Button>().Where(b => b.GetComponent<HomeButton>() is null);
 
-    private int Tap(Vector2 at)
-    {
-        int frames = Feed(true, at);
-        for (int i = random.Next(3); i > 0; i--)
-        {
-            frames += Feed(true, at);
-        }
-
-        return frames + Feed(false, at) + Wait(random.Next(0, 20));
-    }
-
-    private int Drag(Vector2 from, Vector2 to)
-    {
-        int frames = Feed(true, from);
-        int steps = random.Next(1, 25);
-        for (int i = 1; i <= steps; i++)
-        {
-            var wobble = new Vector2(random.Next(-6, 7), random.Next(-6, 7));
-            frames += Feed(true, Inside(Vector2.Lerp(from, to, i / (float)steps) + wobble));
-        }
-
-        for (int i = random.Next(8); i > 0; i--)
-        {
-            frames += Feed(true, to);
-        }
-
-        return frames + Feed(false, to) + Wait(random.Next(0, 45));
-    }
-
-    private int Wait(int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            host.Frame();
-            afterEveryFrame();
-        }
-
-        return frames;
-    }
-
-    private int Feed(bool held, Vector2 at)
-    {
-        host.Engine.Input.FeedPointer(held, at);
-        host.Frame();
-        afterEveryFrame();
-        return 1;
-    }
-
-    /// <summary>A point on the picture of a random draggable thing, when the room shows one.</summary>
-    private Vector2? ItemGrip()
-    {
-        var things = host.Engine.FindObjectsOfType<GroundDetect>();
-        if (things.Count == 0)
-        {
-            return null;
-        }
-
-        var thing = things[random.Next(things.Count)];
-        if (thing.GetComponent<BoxCollider2D>() is not { } box)
-        {
-            return null;
-        }
-
-        var local = box.Offset + (box.Size * new Vector2((float)random.NextDouble() - 0.5f, (float)random.NextDouble() - 0.5f));
-        var world = thing.Object.TransformPoint(new Vector3(local, 0));
-        return Inside(host.WorldToScreen(new Vector2(world.X, world.Y)));
-    }
-
-    private Vector2 RandomPoint()
-    {
-        var size = host.Engine.Input.ScreenSize;
-        return new Vector2((float)random.NextDouble() * size.X, (float)random.NextDouble() * size.Y);
-    }
-
-    private Vector2 Inside(Vector2 point) => Vector2.Clamp(point, Vector2.Zero, host.Engine.Input.ScreenSize - Vector2.One);
+    private int Tap(Vector2 at) => Finger.Tap(at, MostWaitAfterTap);
 
     private static Random Seeded(HeadlessHost host, int seed)
     {
