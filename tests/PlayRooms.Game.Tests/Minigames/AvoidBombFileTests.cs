@@ -3,7 +3,6 @@ using PlayRooms.Game.Analytics;
 using PlayRooms.Game.Economy;
 using PlayRooms.Game.Minigames.Bomb;
 using PlayRooms.Game.Minigames.Frame;
-using PlayRooms.Game.Tests.SceneFiles;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Physics;
@@ -19,20 +18,11 @@ namespace PlayRooms.Game.Tests.Minigames;
 [Collection(MiniGamesCollection.Name)]
 public class AvoidBombFileTests
 {
-    private const string Won = nameof(analyticsGameEvents.GameCompleted);
-    private const string Lost = nameof(analyticsGameEvents.GameFailed);
-    private const string Again = nameof(analyticsGameEvents.PlayingAgain);
+    private const string Won = GameFilePlay.Won;
+    private const string Lost = GameFilePlay.Lost;
+    private const string Again = GameFilePlay.Again;
 
-    private readonly HeadlessHost host = new();
-    private readonly RecordingAnalyticsService analytics = new();
-    private readonly InterstitialWatch interstitials;
-
-    public AvoidBombFileTests()
-    {
-        host.Engine.Services.Set<IAnalyticsService>(analytics);
-        interstitials = new InterstitialWatch(host);
-        host.OpenScene(MiniGameProfiles.AvoidBomb.SceneName, 2, SceneLoadMode.Additive);
-    }
+    private readonly GameFilePlay play = new(MiniGameProfiles.AvoidBomb.SceneName);
 
     /// <summary>Platform heights across the drawn band: all at its bottom, all at its top, the
     /// biggest steps up and down in turn, and one draw of the band.</summary>
@@ -62,7 +52,7 @@ public class AvoidBombFileTests
         }
 
         PutBallOn(0);
-        Finger.Tap(host, "Play button");
+        Finger.Tap(Host, "Play button");
         var landed = new List<int>();
         for (int frame = 0; frame < 90 * 60 && !Named("Win panel").ActiveSelf; frame++)
         {
@@ -72,10 +62,10 @@ public class AvoidBombFileTests
             {
                 landed.Add(here + 1);
                 bool bombNext = here + 1 < Game.platforms.Count && Game.platforms[here + 1].ChildCount > 0;
-                Finger.Tap(host, bombNext ? "Long jump" : "Short jump");
+                Finger.Tap(Host, bombNext ? "Long jump" : "Short jump");
             }
 
-            host.Frame();
+            Host.Frame();
         }
 
         Assert.True(Named("Win panel").ActiveSelf, $"no win after landing on {string.Join(", ", landed)}");
@@ -85,12 +75,12 @@ public class AvoidBombFileTests
         var bursts = new HashSet<string>();
         for (int frame = 0; frame < 6 * 60; frame++)
         {
-            host.Frame();
+            Host.Frame();
             bursts.UnionWith(GameScene.AllObjects().Where(o => o.GetComponent<ParticleEffect>() is { IsPlaying: true }).Select(o => o.Name));
         }
 
         Assert.Equal(["Burst left", "Burst middle", "Burst right"], bursts.Order());
-        Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(host.Engine.Store));
+        Assert.Equal(MiniGameFrame.WinCoins, CoinSystem.Balance(Host.Engine.Store));
         Assert.Equal(MiniGameFrame.WinCoins, Named("Win panel").GetComponentInChildren<WinCoinCounter>()!.Shown);
         Assert.Equal([AnalyticsTexts.BombCompleted], Reports(Won));
         Assert.Empty(Reports(Lost));
@@ -100,17 +90,17 @@ public class AvoidBombFileTests
     public void AShortHopOntoTheBombPuffsTheBallAwayAndASecondLaterFreezesTheCourseUntilRetry()
     {
         var heights = Game.platforms.Select(p => p.Position.Y).ToList();
-        Finger.Tap(host, "Play button");
+        Finger.Tap(Host, "Play button");
         for (int hops = 0; hops < 3; hops++)
         {
             WaitUntilReady();
-            Finger.Tap(host, "Short jump");
+            Finger.Tap(Host, "Short jump");
         }
 
         var bomb = Game.platforms[3].GetChild(0);
         for (int frame = 0; frame < 4 * 60 && !Ball.IsDestroyed; frame++)
         {
-            host.Frame();
+            Host.Frame();
         }
 
         Assert.True(Ball.IsDestroyed, "the third short hop lands on the bomb");
@@ -118,16 +108,16 @@ public class AvoidBombFileTests
         Assert.False(bomb.GetComponent<SpriteRenderer>()!.Enabled);
         Assert.False(Named("Short jump").ActiveSelf);
         Assert.False(Game.failPanel!.ActiveSelf);
-        host.Step(1.1);
+        Host.Step(1.1);
         Assert.True(Game.failPanel!.ActiveSelf);
-        Assert.Equal(0f, host.Engine.Time.TimeScale);
-        host.Step(2);
+        Assert.Equal(0f, Host.Engine.Time.TimeScale);
+        Host.Step(2);
         Assert.Equal([AnalyticsTexts.BombFailed], Reports(Lost));
-        Assert.Equal(1, interstitials.Shown);
+        Assert.Equal(1, Interstitials.Shown);
 
-        Finger.Tap(host, "Retry button");
-        host.Step(1);
-        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Finger.Tap(Host, "Retry button");
+        Host.Step(1);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
         Assert.Equal([AnalyticsTexts.BombAgain], Reports(Again));
         Assert.True(Named("Start popup").ActiveSelf);
         Assert.NotEqual(heights, Game.platforms.Select(p => p.Position.Y));
@@ -138,22 +128,22 @@ public class AvoidBombFileTests
     [Fact]
     public void TheJumpButtonsFadeAndRestWhileTheBallIsAheadOfTheCamera()
     {
-        Finger.Tap(host, "Play button");
-        host.Frame();
+        Finger.Tap(Host, "Play button");
+        Host.Frame();
         var shortJump = Named("Short jump");
         Assert.Equal(1f, shortJump.GetComponent<Image>()!.Color.A);
 
         Ball.GetComponent<Rigidbody2D>()!.Simulated = false;
         Ball.Position = new Vector3(Game.camera!.Position.X + 1.5f, 0, 0);
-        host.Frame();
+        Host.Frame();
         Assert.False(shortJump.GetComponent<Button>()!.Interactable);
         Assert.Equal(BombRules.RestingButtonOpacity, shortJump.GetComponent<Image>()!.Color.A);
         Assert.Equal(BombRules.RestingButtonOpacity, Named("Long jump").GetComponent<Image>()!.Color.A);
-        Finger.Tap(host, shortJump);
+        Finger.Tap(Host, shortJump);
         Assert.True(BallJump.check, "a resting button does not jump");
 
         Ball.Position = new Vector3(Game.camera.Position.X, 0, 0);
-        host.Frame();
+        Host.Frame();
         Assert.True(shortJump.GetComponent<Button>()!.Interactable);
         Assert.Equal(1f, shortJump.GetComponent<Image>()!.Color.A);
     }
@@ -161,19 +151,19 @@ public class AvoidBombFileTests
     [Fact]
     public void ABallThatNeverHopsIsLeftBehindAndGetsTheFailPanelWithoutAReport()
     {
-        Finger.Tap(host, "Play button");
+        Finger.Tap(Host, "Play button");
         for (int frame = 0; frame < 20 * 60 && !Game.failPanel!.ActiveSelf; frame++)
         {
-            host.Frame();
+            Host.Frame();
         }
 
         Assert.True(Game.failPanel!.ActiveSelf);
         Assert.True(Game.camera!.Position.X > Ball.Position.X + BombRules.LeftBehind);
         Assert.False(Named("Short jump").ActiveSelf);
         Assert.False(Named("Long jump").ActiveSelf);
-        Assert.Equal(1f, host.Engine.Time.TimeScale);
+        Assert.Equal(1f, Host.Engine.Time.TimeScale);
         Assert.Empty(Reports(Lost));
-        Assert.Equal(0, interstitials.Shown);
+        Assert.Equal(0, Interstitials.Shown);
     }
 
     private bool ReadyToJump() =>
@@ -184,7 +174,7 @@ public class AvoidBombFileTests
     {
         for (int frame = 0; frame < 5 * 60 && !ReadyToJump(); frame++)
         {
-            host.Frame();
+            Host.Frame();
         }
 
         Assert.True(ReadyToJump());
@@ -200,17 +190,19 @@ public class AvoidBombFileTests
     {
         Ball.Position = Game.platforms[platform].Position + new Vector3(0, 0.8f, 0);
         Ball.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
-        host.Step(1);
+        Host.Step(1);
     }
 
-    private Scene GameScene => host.Engine.Scenes.Loaded.Last(s => s.Name == MiniGameProfiles.AvoidBomb.SceneName && !s.IsUnloaded);
+    private HeadlessHost Host => play.Host;
+
+    private InterstitialWatch Interstitials => play.Interstitials;
+
+    private Scene GameScene => play.Scene;
 
     private T Of<T>()
-        where T : Component =>
-        GameScene.AllObjects().Select(o => o.GetComponent<T>()).First(c => c is not null)!;
+        where T : Component => play.Of<T>();
 
-    private SceneObject Named(string name) => GameScene.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
+    private SceneObject Named(string name) => play.Named(name);
 
-    private List<string> Reports(string kind) =>
-        [.. analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    private List<string> Reports(string kind) => play.Reports(kind);
 }
