@@ -43,8 +43,7 @@ internal sealed class BurgerKit
     public InterstitialWatch Interstitials { get; }
 
     /// <summary>The texts of the reports of one kind (GameCompleted, GameFailed, PlayingAgain).</summary>
-    public List<string> Reports(string kind) =>
-        [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    public List<string> Reports(string kind) => Analytics.ValuesOf(kind);
 
     public Queue<int> Counts { get; }
 

@@ -64,8 +64,7 @@ internal sealed class CardTable
 
     public static bool IsPressable(SceneObject card) => card.GetComponent<BoxCollider2D>() is { IsDestroyed: false, Enabled: true };
 
-    public List<string> Reports(string kind) =>
-        [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    public List<string> Reports(string kind) => Analytics.ValuesOf(kind);
 
     /// <summary>Taps a card and waits out its turn (0.3 s) and a frame more.</summary>
     public void Turn(int card)

@@ -184,6 +184,5 @@ public class DifferenceSceneTests
         host.Frame();
     }
 
-    private List<string> Reports(string kind) =>
-        [.. analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    private List<string> Reports(string kind) => analytics.ValuesOf(kind);
 }

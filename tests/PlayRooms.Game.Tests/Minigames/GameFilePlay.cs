@@ -41,6 +41,5 @@ internal sealed class GameFilePlay
     public SceneObject Named(string name) => Scene.AllObjects().First(o => o.Name == name && !o.IsDestroyed);
 
     /// <summary>The values of the reports' <paramref name="kind"/> parameter, in the order sent.</summary>
-    public List<string> Reports(string kind) =>
-        [.. analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    public List<string> Reports(string kind) => analytics.ValuesOf(kind);
 }

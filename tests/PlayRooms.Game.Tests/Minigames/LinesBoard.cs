@@ -74,6 +74,5 @@ internal sealed class LinesBoard
         }
     }
 
-    public List<string> Reports(string kind) =>
-        [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    public List<string> Reports(string kind) => Analytics.ValuesOf(kind);
 }

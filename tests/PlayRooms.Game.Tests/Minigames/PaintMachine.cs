@@ -72,8 +72,7 @@ internal sealed class PaintMachine
     /// <summary>How many times the effect <paramref name="clip"/> was started.</summary>
     public int Played(AudioClip clip) => Host.Audio.Calls.Count(c => c.Kind == AudioCallKind.Start && c.ClipId == clip.Id);
 
-    public List<string> Reports(string kind) =>
-        [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    public List<string> Reports(string kind) => Analytics.ValuesOf(kind);
 
     /// <summary>Presses a UI button of the game's panels by its name.</summary>
     public void Press(string button)

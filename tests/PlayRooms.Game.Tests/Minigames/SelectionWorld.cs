@@ -79,6 +79,5 @@ internal sealed class SelectionWorld
 
     public Check Game => Host.Engine.FindAnyObjectOfType<Check>()!;
 
-    public List<string> Reports(string kind) =>
-        [.. Analytics.Sent.SelectMany(e => e.Parameters).Where(p => p.Key == kind).Select(p => p.Value)];
+    public List<string> Reports(string kind) => Analytics.ValuesOf(kind);
 }

@@ -15,6 +15,10 @@ public sealed class RecordingAnalyticsService : IAnalyticsService
     /// <summary>Every event sent, oldest first.</summary>
     public IReadOnlyList<AnalyticsEvent> Sent => sent;
 
+    /// <summary>The values of the parameter named <paramref name="key"/> in every event sent that has it, oldest first.</summary>
+    public List<string> ValuesOf(string key) =>
+        [.. sent.SelectMany(e => e.Parameters).Where(p => p.Key == key).Select(p => p.Value)];
+
     /// <summary>How many of <see cref="Sent"/>, from the oldest, a flush has handed on.</summary>
     public int FlushedCount { get; private set; }
 
