@@ -23,10 +23,14 @@ public static class MusicalNightClips
     /// <summary>Degrees a dancing light swings to each side.</summary>
     public const float LightSwing = 28f;
 
-    /// <summary>A speaker swells on every beat.</summary>
+    /// <summary>The speaker's child that pumps to the music.</summary>
+    public const string SpeakerWoofer = "Woofer";
+
+    /// <summary>A speaker's woofer pumps out on every beat. Only the woofer moves, not the whole
+    /// cabinet, so the window paints again only that much of the picture each frame.</summary>
     public static readonly AnimationClip SpeakerPulse = new AnimationClip(SpeakerPulseName, BeatSeconds, loop: true)
-        .Animate(AnimatedProperty.LocalScaleX, (0f, 1f), (0.1f, 1.08f), (BeatSeconds, 1f))
-        .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 1.08f), (BeatSeconds, 1f));
+        .Animate(SpeakerWoofer, AnimatedProperty.LocalScaleX, (0f, 1f), (0.1f, 1.12f), (BeatSeconds, 1f))
+        .Animate(SpeakerWoofer, AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 1.12f), (BeatSeconds, 1f));
 
     /// <summary>A radio hops on every beat and rocks from side to side over two, standing at the
     /// rest pose of <see cref="PlayRooms.Game.Rooms.Musical.MusicalNight.RadioRestPosition"/> between hops.</summary>
