@@ -99,6 +99,9 @@ public sealed partial class Backdrop : IDisposable
         Show(frame);
     }
 
+    /// <summary>This frame is painted whole, straight into the window (a recorded frame, the developer's overlay).</summary>
+    internal void PassBy() => LastPainted = 1;
+
     public void Dispose()
     {
         if (canvas.Id != 0)

@@ -36,6 +36,7 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         }
         else
         {
+            backdrop?.PassBy();
             draws.Execute(textures, frame.X, frame.Y);
         }
 
