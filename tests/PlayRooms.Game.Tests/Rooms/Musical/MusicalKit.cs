@@ -113,7 +113,9 @@ internal sealed class MusicalKit
     private static ClipPlayer DancingLight(SceneObject parent, string name)
     {
         var light = Looping(parent, name, MusicalNightClips.LightSweep);
-        SceneKit.AddImage(light.Object, "Beam", 0, -200, 100, 400).Shown = false;
+        var beam = SceneKit.AddImage(light.Object, "Beam", 0, -200, 100, 200);
+        beam.Shown = false;
+        SceneKit.AddImage(beam.Object, "Beam foot", 0, -200, 150, 200).Shown = false;
         return light;
     }
 
