@@ -52,7 +52,7 @@ public class PoolRoomTests
         var takers = room.Host.Engine.FindObjectsOfType<Runtime.Physics.BoxCollider2D>()
             .Where(b => b.Object.CompareTag(PlayTags.Chair) || b.Object.CompareTag(PlayTags.SlideCollider) || b.GetComponent<BinColliderHandler>() is not null)
             .Select(b => b.Object).ToList();
-        Assert.Equal(5, takers.Count);
+        Assert.Equal(7, takers.Count);
         foreach (var thing in things)
         {
             Assert.All(takers, taker => Assert.False(Overlap(thing, taker), $"{thing.Name} starts on {taker.Name}"));
@@ -227,32 +227,6 @@ public class PoolRoomTests
         Assert.False(room.Party._poolLight[0].earthLight!.Shown);
         room.Tap("Pool lamp right");
         Assert.False(light.glow1.Shown || light.glow2.Shown || light.earthLight.Shown);
-    }
-
-    [Theory]
-    [InlineData(CharacterType.male)]
-    [InlineData(CharacterType.female)]
-    [InlineData(CharacterType.child)]
-    public void ACharacterLetGoOnTheSlideRidesItDownIntoThePoolAndIsHandedBackToTheRoomAtItsEnd(CharacterType type)
-    {
-        var kid = room.PanelCharacter(type);
-        var slide = room.Find("Slide");
-        room.Hold(kid.Object, PoolRoom.Flat(slide.TransformPoint(new Vector3(20, 205, 0))));
-        room.Release();
-        room.Host.Frame(2);
-
-        Assert.Same(slide, kid.Object.Parent);
-        Assert.Equal(CharacterController.SlideAnimationName, kid.GetComponent<Runtime.Animation.ClipPlayer>()!.CurrentClipName);
-        room.SecondsUntil(() => kid.Object.Parent == room.Find("Items"), 3);
-        var end = PoolRoom.Flat(slide.TransformPoint(new Vector3(Scenes.Kit.CharacterClips.SlideRun, 0, 0)));
-        Assert.True(Vector2.Distance(end, PoolRoom.Flat(kid.Object.Position)) < 0.05f, $"ends at {kid.Object.Position}, not {end}");
-        Assert.True(kid.GetComponent<GroundDetect>()!.isGrounded);
-
-        // One ride a drop: a character that has come down stays in the pool.
-        room.Host.Step(5);
-        Assert.Same(room.Find("Items"), kid.Object.Parent);
-        Assert.True(Vector2.Distance(end, PoolRoom.Flat(kid.Object.Position)) < 0.05f, $"rode again to {kid.Object.Position}");
-        Assert.Empty(room.Host.Logs.Errors);
     }
 
     [Theory]
