@@ -103,9 +103,11 @@ public class PoolRoomTests
     }
 
     [Fact]
-    public void ThreeRunsInARowCountTheCoinsUpAndEachWonToyGrowsBackInTheMachine()
+    public void FourRunsInARowCountTheCoinsUpEachWonToyGrowsBackInTheMachineAndEveryWonToyIsSeenOnItsOwn()
     {
-        for (int run = 1; run <= 3; run++)
+        var exit = room.Party.toyExitPoint!;
+        var items = room.Find("Items");
+        for (int run = 1; run <= 4; run++)
         {
             var coin = room.Coins().Single();
             room.Hold(coin, room.SlotMiddle());
@@ -113,12 +115,44 @@ public class PoolRoomTests
             room.SecondsUntil(() => coin.IsDestroyed);
             Assert.Equal(PlayNames.CoinPart + run, room.Coins().Single().Name);
             room.Host.Step(1.1);
+
+            // The newest toy waits at the exit; the ones before it stand on the floor beside the machine,
+            // none over another or over the coin.
+            var won = exit.Children.Concat(items.Children.Where(IsWonToy)).ToList();
+            Assert.Equal(run, won.Count);
+            Assert.Single(exit.Children);
+            var shown = won.Append(room.Coins().Single()).ToList();
+            for (int i = 0; i < shown.Count; i++)
+            {
+                for (int j = i + 1; j < shown.Count; j++)
+                {
+                    Assert.False(PictureOverlap(shown[i], shown[j]), $"run {run}: {shown[i].Name} at {shown[i].Position} lies over {shown[j].Name} at {shown[j].Position}");
+                }
+            }
+
+            Assert.All(won.Where(t => t.Parent == items), t => Assert.True(t.GetComponent<GroundDetect>()!.isGrounded && t.GetChild(0).GetComponent<Image>()!.Shown, $"{t.Name} is not standing on the floor"));
         }
 
         room.Host.Step(3.1);
         Assert.All(room.Party.toys, t => Assert.True(t!.Shown && t.Object.LocalScale == Vector3.One));
-        Assert.Equal(3, room.Party.toyExitPoint!.ChildCount);
         Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    private bool IsWonToy(SceneObject thing) => room.Party.toys.Any(t => t!.Name == thing.Name);
+
+    private static bool PictureOverlap(SceneObject a, SceneObject b)
+    {
+        static (Vector2 Min, Vector2 Max) Rect(SceneObject thing)
+        {
+            var rect = thing.GetComponent<RectTransform>()!;
+            var size = rect.Size * new Vector2(thing.LossyScale.X, thing.LossyScale.Y);
+            var origin = PoolRoom.Flat(thing.Position) - (rect.Pivot * size);
+            return (origin, origin + size);
+        }
+
+        var (aMin, aMax) = Rect(a);
+        var (bMin, bMax) = Rect(b);
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
     }
 
     [Fact]
