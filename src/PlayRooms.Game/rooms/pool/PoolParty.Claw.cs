@@ -45,7 +45,7 @@ public sealed partial class PoolParty
     public const float ToyHopHeight = 60f;
 
     /// <summary>World units around a floor place within which a thing standing there makes it taken.</summary>
-    public const float FloorPlaceClearance = 0.7f;
+    public const float FloorPlaceClearance = 0.5f;
 
     /// <summary>The claw; its audio source is the motor.</summary>
     public SceneObject? claw;
