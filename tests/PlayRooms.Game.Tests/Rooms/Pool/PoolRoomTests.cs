@@ -290,7 +290,9 @@ public class PoolRoomTests
             Assert.True(Math.Abs(at.X) <= 8.1f && Math.Abs(at.Y) <= 5.4f, $"frame {frame}: off the picture at {at} under {kid.Object.Parent?.Name}");
         }
 
-        Assert.True(kid.sitOnChair ? kid.Object.Parent == room.Find("Lounger left") : kid.Object.Parent == room.Find("Items"), $"ends under {kid.Object.Parent?.Name}");
+        // Seated on the lounger, or off the slide into the swim ring.
+        Assert.True(kid.sitOnChair, $"ends standing under {kid.Object.Parent?.Name}");
+        Assert.Contains(kid.Object.Parent!.Name, new[] { "Lounger left", "Swim ring" });
         Assert.Empty(room.Host.Logs.Errors);
     }
 
