@@ -52,7 +52,7 @@ public class PoolRoomTests
         var takers = room.Host.Engine.FindObjectsOfType<Runtime.Physics.BoxCollider2D>()
             .Where(b => b.Object.CompareTag(PlayTags.Chair) || b.Object.CompareTag(PlayTags.SlideCollider) || b.GetComponent<BinColliderHandler>() is not null)
             .Select(b => b.Object).ToList();
-        Assert.Equal(7, takers.Count);
+        Assert.Equal(6, takers.Count);
         foreach (var thing in things)
         {
             Assert.All(takers, taker => Assert.False(Overlap(thing, taker), $"{thing.Name} starts on {taker.Name}"));

@@ -8,19 +8,19 @@ using PlayRooms.Runtime.UI;
 namespace PlayRooms.Game.Tests.Rooms.Pool;
 
 /// <summary>Characters in the pool's water: riders off the slide and swimmers in the ring and the
-/// swim spots, each shown from the waist up behind its place's near side, and the crab that walks
+/// swim spot, each shown from the waist up behind its place's near side, and the crab that walks
 /// the pool's front edge past them.</summary>
 [Collection(PlayCollection.Name)]
 public class PoolSwimmingTests
 {
-    private static readonly string[] Places = ["Swim ring", "Swim spot left", "Swim spot right"];
+    private static readonly string[] Places = ["Swim ring", "Swim spot"];
 
     private readonly PoolRoom room = new();
 
     [Fact]
-    public void RidersOffTheSlideTakeTheRingThenEachSwimSpotShownFromTheWaistUpAndTheNextClimbsOutOntoTheShore()
+    public void RidersOffTheSlideTakeTheRingThenTheSwimSpotShownFromTheWaistUpAndTheNextClimbsOutOntoTheShore()
     {
-        var riders = PanelCast(4);
+        var riders = PanelCast(3);
         var slideTop = PoolRoom.Flat(room.Find("Slide").TransformPoint(new Vector3(20, 205, 0)));
         for (int i = 0; i < riders.Count; i++)
         {
@@ -62,7 +62,7 @@ public class PoolSwimmingTests
     [Fact]
     public void TheCrabWalkingThePoolsEdgeNeverCoversAnySwimmerAboveTheWater()
     {
-        var swimmers = PanelCast(3);
+        var swimmers = PanelCast(3).Skip(1).ToList();
         for (int i = 0; i < swimmers.Count; i++)
         {
             var place = room.Find(Places[i]);
