@@ -241,7 +241,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                     return SaveScreenshot(screenshot, options.ScreenshotPath!, drawing);
                 }
 
-                reporter.FrameShown();
+                reporter.FrameShown(drawing.Backdrop.LastPainted);
             }
             catch (Exception e)
             {
