@@ -21,7 +21,7 @@ public sealed partial class MusicalNight
             return;
         }
 
-        bool sweeping = PieceClip.Toggle(light);
+        bool sweeping = PieceClip.Toggle(light, BeatPosition());
         if (light.Object.ChildCount > 0)
         {
             foreach (var picture in light.Object.GetChild(0).GetComponentsInChildren<Image>(includeInactive: true))
@@ -54,8 +54,9 @@ public sealed partial class MusicalNight
         }
         else
         {
-            PieceClip.Play(set);
-            set.GetComponent<AudioSource>()?.Play();
+            double beat = BeatPosition();
+            PieceClip.Play(set, beat);
+            PlayInTime(set.GetComponent<AudioSource>(), beat);
         }
 
         UpdateBgList(set.Object, set.IsPlaying());
@@ -76,8 +77,9 @@ public sealed partial class MusicalNight
         }
         else
         {
-            PieceClip.Play(drum);
-            drum.GetComponent<AudioSource>()?.Play();
+            double beat = BeatPosition();
+            PieceClip.Play(drum, beat);
+            PlayInTime(drum.GetComponent<AudioSource>(), beat);
         }
 
         UpdateBgList(drum.Object, drum.IsPlaying());
