@@ -7,11 +7,12 @@ using PlayRooms.Runtime.UI;
 namespace PlayRooms.Game.Characters;
 
 /// <summary>A character let go over a seat someone already sits on never stands in front of the
-/// sitter: it goes to the nearest free seat close by, or else steps aside, clear of every sitter.</summary>
+/// sitter: it goes to the nearest free seat of the same kind close by, or else steps aside, clear
+/// of every sitter.</summary>
 public sealed partial class CharacterController
 {
-    /// <summary>How far (in world units, a hundred canvas units each) a free seat may be from the
-    /// taken one for a character let go there to go and sit on it instead.</summary>
+    /// <summary>How far (in world units, a hundred canvas units each) a free seat of the same kind
+    /// may be from the taken one for a character let go there to go and sit on it instead.</summary>
     public const float FreeSeatReach = 4f;
 
     /// <summary>Room left between a sitter and a character that steps beside its seat, in world units.</summary>
@@ -36,7 +37,7 @@ public sealed partial class CharacterController
         }
 
         var taken = under.OrderBy(s => Vector2.Distance(Centre(BoxRect(s.GetComponent<BoxCollider2D>()!)), Centre(me))).First();
-        var free = seats.Where(IsFree)
+        var free = seats.Where(s => IsFree(s) && LooksAlike(s, taken))
             .Select(s => (Seat: s, Distance: Vector2.Distance(Flat(s.Object.Position), Flat(taken.Object.Position))))
             .Where(s => s.Distance <= FreeSeatReach)
             .OrderBy(s => s.Distance)
@@ -65,6 +66,11 @@ public sealed partial class CharacterController
             SitDown(seat);
         }
     }
+
+    /// <summary>Seats of one kind (the next stool, the next chair) show the same picture; a swim
+    /// ring is no other lounger and a salon chair no stool.</summary>
+    private static bool LooksAlike(ChairColliderController one, ChairColliderController other) =>
+        one.GetComponent<Image>()?.Sprite is { } picture && picture == other.GetComponent<Image>()?.Sprite;
 
     private static bool IsFree(ChairColliderController seat) =>
         seat.Object.ChildCount == 0 && seat.GetComponent<Collider2D>() is { Enabled: true };

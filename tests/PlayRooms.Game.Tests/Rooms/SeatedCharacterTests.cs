@@ -105,6 +105,27 @@ public class SeatedCharacterTests
     }
 
     [Theory]
+    [InlineData(SceneIndex.MusicalNight, "Stool left", "Stool right")]
+    [InlineData(SceneIndex.PartyTruck, "Cushion right", "Cushion middle")]
+    [InlineData(SceneIndex.PoolParty, "Lounger left", null)] // the swim ring close by is no lounger
+    [InlineData(SceneIndex.DinnerTime, "Chair left", null)] // the other chair is across the table
+    public void ABoyLetGoOnATakenSeatSitsOnTheNextSeatOfItsKindWhenOneIsCloseBy(string scene, string taken, string? takes)
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(scene);
+        var seat = host.Engine.FindObjectsOfType<ChairColliderController>().Single(s => s.Name == taken).Object;
+        var girl = TakeOut(host, CharacterType.female);
+        Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+        host.Step(1);
+        var boy = TakeOut(host, CharacterType.male);
+
+        Carry(host, DressupRoom.Middle(boy.Object), SeatMiddle(seat));
+        host.Step(1);
+
+        Assert.Equal(takes, boy.sitOnChair ? boy.Object.Parent!.Name : null);
+    }
+
+    [Theory]
     [MemberData(nameof(Rooms))]
     public void ABoyLetGoOnASeatWhenEverySeatIsTakenStandsClearOfEverySitter(string scene)
     {
