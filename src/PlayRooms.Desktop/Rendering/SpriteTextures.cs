@@ -60,6 +60,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>The white square, for shapes drawn in a plain colour.</summary>
     public TextureRegion White => white;
 
+    /// <summary>The art of the first frame, read ahead while the window opened; null when nothing was.</summary>
+    public FirstFrameArt? FirstFrame { get; init; }
+
     /// <summary>Pages with a texture on the GPU.</summary>
     public int PageCount => pages.Count(page => page.Id != 0);
 
@@ -111,11 +114,21 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         if (waited)
         {
             // Reading and drawing art is independent per sprite: a scene's worth goes on every core.
-            var images = new RasterImage[toDraw.Count];
-            Parallel.For(0, toDraw.Count, i => images[i] = art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
+            var images = new RasterImage?[toDraw.Count];
+            if (FirstFrame is { } readAhead)
+            {
+                for (int i = 0; i < toDraw.Count; i++)
+                {
+                    images[i] = readAhead.Take(toDraw[i].Id, toDraw[i].Scale);
+                }
+
+                _ = readAhead.Remember(toDraw);
+            }
+
+            Parallel.For(0, toDraw.Count, i => images[i] ??= art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
             for (int i = 0; i < toDraw.Count; i++)
             {
-                fresh.Add((toDraw[i].Id, toDraw[i].Scale, images[i]));
+                fresh.Add((toDraw[i].Id, toDraw[i].Scale, images[i]!));
             }
         }
         else
