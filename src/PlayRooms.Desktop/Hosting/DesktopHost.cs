@@ -66,7 +66,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
         var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
         string artCache = Path.Combine(dataFolder, "cache", "art");
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn), Log));
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
         if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
         {
             // A first start draws all its art: the SVG library gets ready while the window opens.

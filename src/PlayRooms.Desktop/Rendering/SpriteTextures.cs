@@ -169,6 +169,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             Upload(cell, image);
             drawn[id] = new DrawnSprite(scale, cell);
             regions[id] = RegionOf(cell, IsOpaque(image));
+
+            // The pixels are on the GPU now: their memory goes back at once.
+            image.Dispose();
         }
 
         log.Info($"Art: drew {fresh.Count} sprite(s); {regions.Count} sprites in {PageCount} atlas page(s).");
@@ -289,7 +292,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             {
                 arrived.Add(id);
                 fresh.Add((id, scale, image.Result));
-                bytes += image.Result.Pixels.Length;
+                bytes += image.Result.Width * image.Result.Height * 4;
             }
         }
 
@@ -401,7 +404,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
     private static bool IsOpaque(RasterImage image)
     {
-        var pixels = image.Pixels;
+        var pixels = image.Span;
         for (int alpha = 3; alpha < pixels.Length; alpha += 4)
         {
             if (pixels[alpha] != 255)
