@@ -74,7 +74,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         }
 
         // A start with art cached reads its first frame's art while the window opens.
-        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log) };
+        // The memory the art's pixels and drawing took goes back to the system once a burst of it is over.
+        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log), Settled = NativeHeap.TrimSoon };
         var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         var screenshot = new ScreenshotTarget();
         var backdrop = new Backdrop();

@@ -63,6 +63,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>The art of the first frame, read ahead while the window opened; null when nothing was.</summary>
     public FirstFrameArt? FirstFrame { get; init; }
 
+    /// <summary>Called after an upload that left no art being read or drawn: the burst of work is over.</summary>
+    public Action? Settled { get; init; }
+
     /// <summary>Pages with a texture on the GPU.</summary>
     public int PageCount => pages.Count(page => page.Id != 0);
 
@@ -176,6 +179,10 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
         log.Info($"Art: drew {fresh.Count} sprite(s); {regions.Count} sprites in {PageCount} atlas page(s).");
         fresh.Clear();
+        if (loading.Count == 0)
+        {
+            Settled?.Invoke();
+        }
 
         // Art that came in the background shows from the next frame on: this one is not painted twice for it.
         return waited;
