@@ -56,13 +56,11 @@ internal sealed class ContactDelivery
 
     private void Deliver(SceneObject receiving, Component other, Collision2D? view, ContactCall call)
     {
-        // Walked by index up to the count at the start: components added meanwhile go at the end.
-        var components = receiving.Components;
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        // The listeners as they are now: components added meanwhile hear the next contact on.
+        var listeners = receiving.ContactListeners(call);
+        foreach (var receiver in listeners)
         {
-            var receiver = components[i];
-            if (ContactHearing.Hears(receiver.ContactCalls, call) && receiver.IsActiveAndEnabled)
+            if (receiver.IsActiveAndEnabled)
             {
                 Call(receiver, other, view, call);
             }
