@@ -62,7 +62,11 @@ public sealed partial class SceneObject
         }
     }
 
-    private void ForgetContactListeners() => contactListeners = null;
+    private void ForgetContactListeners()
+    {
+        contactListeners = null;
+        Engine.Physics.ComponentsChanged();
+    }
 
     private void NotePhysicsBelow()
     {

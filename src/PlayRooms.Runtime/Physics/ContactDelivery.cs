@@ -16,7 +16,12 @@ internal sealed class ContactDelivery
 {
     private readonly Engine engine;
 
+    // Counts every component put on or taken off an object: a pair's stay listeners are kept while it stands still.
+    private int componentChanges;
+
     public ContactDelivery(Engine engine) => this.engine = engine;
+
+    public void ComponentsChanged() => componentChanges++;
 
     public void Deliver(ContactTracker contacts)
     {
@@ -32,7 +37,7 @@ internal sealed class ContactDelivery
 
         foreach (var pair in contacts.TriggerPairs)
         {
-            BothSides(pair, ContactCall.OnTriggerStay2D);
+            Stays(pair);
         }
     }
 
@@ -43,6 +48,28 @@ internal sealed class ContactDelivery
     {
         OneSide(pair.First, pair.FirstBodyObject, pair.Second, pair.ViewForFirst, call);
         OneSide(pair.Second, pair.SecondBodyObject, pair.First, pair.ViewForSecond, call);
+    }
+
+    // As BothSides with a stay, from the listeners the pair keeps: heard every physics step for every overlap of a crowd.
+    private void Stays(ContactPair pair)
+    {
+        for (int group = 0; group < ContactPair.StayGroups; group++)
+        {
+            // A callback that put a component on or took one off has the rest looked up again.
+            if (pair.StayListenersVersion != componentChanges)
+            {
+                pair.FindStayListeners(componentChanges);
+            }
+
+            var other = group < ContactPair.StayGroups / 2 ? pair.Second : pair.First;
+            foreach (var receiver in pair.StayListeners[group])
+            {
+                if (receiver.IsActiveAndEnabled)
+                {
+                    Call(receiver, other, null, ContactCall.OnTriggerStay2D);
+                }
+            }
+        }
     }
 
     private void OneSide(Collider2D self, SceneObject bodyObject, Collider2D other, Collision2D? view, ContactCall call)
