@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using PlayRooms.Desktop.Hosting;
 using PlayRooms.Runtime.Logging;
 
@@ -8,11 +8,13 @@ namespace PlayRooms.Desktop.Art;
 /// <summary>
 /// Keeps drawn art on disk so later starts skip parsing and drawing. An entry is named by a
 /// hash of the SVG's bytes, the pixel size and <see cref="PipelineVersion"/>, so changed art
-/// or a changed size simply misses. Entries are raw RGBA behind a 44-byte header rather than
+/// or a changed size simply misses. Entries are raw RGBA behind a 28-byte header rather than
 /// PNG: reading one back is a single copy, two to four times faster than decoding a PNG of
 /// the same picture, at the price of more disk (under 10 MB for the showcase at 1×). The header
-/// carries the SHA-256 of the pixels, so an entry whose pixels were damaged on disk (same size,
-/// other bytes) is drawn again instead of being shown as noise on every start.
+/// carries a 128-bit checksum of the pixels, so an entry whose pixels were damaged on disk (same
+/// size, other bytes) is drawn again instead of being shown as noise on every start. The hashes
+/// guard against damage, not against anyone: XXH128 reads a start's worth of art in about a
+/// millisecond and needs no cryptography library loaded, where SHA-256 took ten times as long.
 /// </summary>
 public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log)
 {
@@ -23,7 +25,7 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
     internal const int PipelineVersion = 2;
 
     private const string Extension = ".rgba";
-    private const int SumSize = 32;
+    private const int SumSize = 16;
     private const int HeaderSize = 12 + SumSize;
     private static readonly byte[] Magic = "PRRA"u8.ToArray();
 
@@ -53,14 +55,14 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
 
     internal static string KeyOf(SvgSource source, int width, int height)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(source.Bytes);
+        var hash = new XxHash128();
+        hash.Append(source.Bytes);
         Span<byte> request = stackalloc byte[12];
         BinaryPrimitives.WriteInt32LittleEndian(request, width);
         BinaryPrimitives.WriteInt32LittleEndian(request[4..], height);
         BinaryPrimitives.WriteInt32LittleEndian(request[8..], PipelineVersion);
-        hash.AppendData(request);
-        return Convert.ToHexStringLower(hash.GetHashAndReset());
+        hash.Append(request);
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
     private static RasterImage? TryRead(string entry, int width, int height)
@@ -88,10 +90,11 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
                 return null;
             }
 
-            var pixels = new byte[pixelBytes];
+            // Every byte is read from the file: the array need not be cleared first.
+            var pixels = GC.AllocateUninitializedArray<byte>(pixelBytes);
             stream.ReadExactly(pixels);
             Span<byte> sum = stackalloc byte[SumSize];
-            SHA256.HashData(pixels, sum);
+            XxHash128.Hash(pixels, sum);
             return sum.SequenceEqual(header[12..]) ? new RasterImage(width, height, pixels) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,7 +116,7 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
                 Magic.CopyTo(header);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
-                SHA256.HashData(image.Pixels, header[12..]);
+                XxHash128.Hash(image.Pixels, header[12..]);
                 stream.Write(header);
                 stream.Write(image.Pixels);
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using PlayRooms.Runtime.Audio;
 using PlayRooms.Runtime.Logging;
 using Raylib_cs;
@@ -9,7 +10,9 @@ namespace PlayRooms.Desktop.Audio;
 /// Plays the game's clips on the sound device through Raylib. A clip id names a WAV file that
 /// our synthesiser's cache makes on first use, in the background (a voice started before its file
 /// is ready sounds as soon as it is). Effects are loaded whole and overlap through aliases; clips
-/// whose id starts with "music_" stream and loop.
+/// whose id starts with "music_" stream and loop; they may start part way in, and a looping one
+/// keeps time from when it was asked for: it begins (on its first feed, after a wait for its file or
+/// for the frame to end) as far into the loop as that time has run on, so loops stay in step.
 /// The host calls <see cref="Update"/> once per frame to feed the music and restart looping effects.
 /// The output owns the sound device: it is opened by <see cref="TryOpen"/> and closed on dispose.
 /// </summary>
@@ -25,7 +28,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<string, SoundSlots?> effects = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Music?> music = new(StringComparer.Ordinal);
     private readonly Dictionary<int, Voice> voices = [];
-    private readonly Dictionary<int, (string ClipId, float Volume, bool Loop)> waiting = [];
+    private readonly Dictionary<int, (string ClipId, float Volume, bool Loop, double From, long AskedAt)> waiting = [];
     private readonly List<int> settled = [];
     private readonly List<int> ended = [];
     private int lastVoice;
@@ -55,19 +58,30 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         return new RaylibAudioOutput(wavPathOf, log);
     }
 
-    public int Start(AudioClip clip, float volume, bool loop)
+    public int Start(AudioClip clip, float volume, bool loop, double fromSeconds)
     {
         int voice = ++lastVoice;
+        long askedAt = Stopwatch.GetTimestamp();
         if (files.IsSettled(clip.Id))
         {
-            StartNow(clip.Id, voice, volume, loop);
+            StartNow(clip.Id, voice, volume, loop, fromSeconds, askedAt);
         }
         else
         {
-            waiting[voice] = (clip.Id, volume, loop);
+            waiting[voice] = (clip.Id, volume, loop, fromSeconds, askedAt);
         }
 
         return voice;
+    }
+
+    public double? PositionOf(int voice)
+    {
+        if (waiting.TryGetValue(voice, out var asked))
+        {
+            return asked.Loop ? asked.From + Stopwatch.GetElapsedTime(asked.AskedAt).TotalSeconds : asked.From;
+        }
+
+        return voices.TryGetValue(voice, out var v) ? v.Position() : null;
     }
 
     public void SetVolume(int voice, float volume)
@@ -110,6 +124,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             if (v.Music is { } stream)
             {
+                if (!v.Began)
+                {
+                    v.Begin(stream);
+                }
+
                 UpdateMusicStream(stream);
                 if (!IsMusicStreamPlaying(stream))
                 {
@@ -164,14 +183,15 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         CloseAudioDevice();
     }
 
-    private void StartNow(string id, int voice, float volume, bool loop)
+    private void StartNow(string id, int voice, float volume, bool loop, double from, long askedAt)
     {
         if (id.StartsWith(MusicPrefix, StringComparison.Ordinal))
         {
-            StartMusic(id, voice, volume, loop);
+            StartMusic(id, voice, volume, loop, from, askedAt);
         }
         else
         {
+            // Effects are short and always sound from their start.
             StartEffect(id, voice, volume, loop);
         }
     }
@@ -191,7 +211,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             if (waiting.Remove(voice, out var asked))
             {
-                StartNow(asked.ClipId, voice, asked.Volume, asked.Loop);
+                StartNow(asked.ClipId, voice, asked.Volume, asked.Loop, asked.From, asked.AskedAt);
             }
         }
     }
@@ -223,13 +243,13 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
 
         int slot = effect.Claim(voice, ++starts);
-        var v = new Voice(effect, slot, null, loop);
+        var v = new Voice(effect, slot, null, loop, 0, Stopwatch.GetTimestamp());
         voices[voice] = v;
         ApplyVolume(v, volume);
         PlaySound(effect[slot]);
     }
 
-    private void StartMusic(string id, int voice, float volume, bool loop)
+    private void StartMusic(string id, int voice, float volume, bool loop, double from, long askedAt)
     {
         if (!music.TryGetValue(id, out var loaded))
         {
@@ -263,7 +283,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         stream.Looping = loop;
         music[id] = stream;
-        var started = new Voice(null, 0, stream, loop);
+        var started = new Voice(null, 0, stream, loop, from, askedAt);
         voices[voice] = started;
         ApplyVolume(started, volume);
         StopMusicStream(stream);
@@ -286,5 +306,55 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    private sealed record Voice(SoundSlots? Effect, int Slot, Music? Music, bool Loop);
+    private sealed class Voice(SoundSlots? effect, int slot, Music? music, bool loop, double from, long askedAt)
+    {
+        private readonly double startedFrom = from;
+        private long startedAt = askedAt;
+
+        public SoundSlots? Effect { get; } = effect;
+
+        public int Slot { get; } = slot;
+
+        public Music? Music { get; } = music;
+
+        public bool Loop { get; } = loop;
+
+        /// <summary>True once the music's stream has been fed for the first time.</summary>
+        public bool Began { get; private set; }
+
+        /// <summary>On the music's first feed: a loop goes on from where the time since it was asked
+        /// for has brought it, anything else starts at the position it was asked for, now.</summary>
+        public void Begin(Music stream)
+        {
+            Began = true;
+            if (!Loop)
+            {
+                startedAt = Stopwatch.GetTimestamp();
+            }
+
+            double position = Position() ?? 0;
+            if (position > 0 && position < GetMusicTimeLength(stream))
+            {
+                SeekMusicStream(stream, (float)position);
+            }
+        }
+
+        /// <summary>Seconds into the clip; for music not yet fed, where it will begin.</summary>
+        public double? Position()
+        {
+            if (Music is not { } stream)
+            {
+                return null;
+            }
+
+            if (!Began && !Loop)
+            {
+                return startedFrom;
+            }
+
+            double position = startedFrom + Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
+            double length = GetMusicTimeLength(stream);
+            return Loop && length > 0 ? position % length : position;
+        }
+    }
 }

@@ -29,7 +29,8 @@ internal sealed class FrameRateReporter(Log log, bool enabled)
     private int hitches;
     private double longest;
 
-    public void FrameShown()
+    /// <summary>A frame was shown; it painted <paramref name="paintedShare"/> of the picture again (1 when whole).</summary>
+    public void FrameShown(double paintedShare)
     {
         if (!enabled)
         {
@@ -55,9 +56,9 @@ internal sealed class FrameRateReporter(Log log, bool enabled)
             longest = Math.Max(longest, length);
             if (length > HitchMilliseconds)
             {
-                // When in the play it came tells what caused it (art arriving, a drag, the machine).
+                // When in the play it came, and how much it painted, tell what caused it (art arriving, a drag, the machine).
                 hitches++;
-                log.Info(string.Create(CultureInfo.InvariantCulture, $"long frame: {length:0.0} ms at {now / 1000:0.00} s"));
+                log.Info(string.Create(CultureInfo.InvariantCulture, $"long frame: {length:0.0} ms at {now / 1000:0.00} s, painted {100 * paintedShare:0} % of the picture"));
             }
         }
 

@@ -1,188 +1,173 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// Keeps what stays still in the window's picture from frame to frame: the draws that did not
-/// change since the frame before (the walls, the furniture, things at rest) are painted once into a
-/// texture of the picture's size, which each frame shows in one opaque copy before the draws that
-/// change (see <see cref="BackdropPlan"/>). Under a software renderer most of a frame's time goes
-/// on blending those still pictures again; this way a frame pays for one copy and for what moves.
-/// When a kept draw changes (a frame animation turns a page, a thing is picked up) the backdrop is
-/// painted again in that frame, which costs little more than painting the frame whole; it is also
-/// painted again to keep more, at most every <see cref="GainSeconds"/>.
+/// Keeps the last picture the window painted, in a texture of the picture's size, and paints into
+/// it each frame only where something changed (<see cref="BackdropPlan"/>): the places a draw
+/// appeared, went, changed or moved in the order, each repainted under a scissor with every draw
+/// that meets it; then one copy goes to the window. Under a software renderer most of a frame's
+/// time goes on blending pixels, so a frame pays for the copy and for the places that changed: a
+/// beam swaying behind the stage costs its own sweep, a water page turning its own rectangle,
+/// and art written into free room on an atlas page costs nothing.
 /// </summary>
-public sealed class Backdrop : IDisposable
+public sealed partial class Backdrop : IDisposable
 {
-    /// <summary>A backdrop that holds is painted again to keep more at most this often.</summary>
-    public const double GainSeconds = 0.05;
+    /// <summary>Most rectangles repainted in one frame: each costs a pass over the frame's draws.</summary>
+    public const int MostRegions = 16;
 
-    /// <summary>Kept draws (besides the clear) must cover this many pictures' worth of pixels to pay for the copy.</summary>
-    public const float WorthPictures = 1.25f;
+    /// <summary>Pixels painted more rather than one more rectangle: about what a rectangle's own pass costs.</summary>
+    public const float RegionSlackPixels = 128 * 128;
 
-    /// <summary>A backdrop that holds is painted again only to keep this many pictures' worth more.</summary>
-    public const float GainPictures = 0.1f;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Framebuffer = 0x8D40;
+    private const int ColorBufferBit = 0x4000;
 
-    private readonly List<DrawIdentity> identities = [];
+    private readonly BackdropPlan plan = new();
     private readonly Dictionary<DrawCommand, int> copies = [];
-    private readonly List<DrawIdentity> members = [];
-    private readonly HashSet<DrawIdentity> memberSet = [];
-    private readonly List<PixelBox> changing = [];
-    private Dictionary<DrawIdentity, double> since = [];
-    private Dictionary<DrawIdentity, double> sinceBefore = [];
-    private bool[] kept = [];
-    private bool[] candidate = [];
-    private RenderTexture2D target;
-    private long artVersion = -1;
-    private double paintedAt = double.NegativeInfinity;
-    private float keptArea;
+    private readonly List<PixelBox> dirty = [];
+    private readonly List<PixelBox> regions = [];
+    private readonly List<AtlasUpload> uploads = [];
+    private List<DrawIdentity> held = [];
+    private List<DrawIdentity> identities = [];
+    private RenderTexture2D canvas;
+    private bool holdsPicture;
+    private bool uploadsLost;
     private long frames;
-    private long framesShown;
-    private long paints;
+    private long framesKept;
+    private long wholePaints;
+    private double paintedPictures;
+    private long regionsPainted;
 
-    /// <summary>For measuring: how often the backdrop was used and painted.</summary>
-    public string Report => $"backdrop: shown in {framesShown} of {frames} frames, painted {paints} times, last with {members.Count} draws";
+    /// <summary>For measuring: how often the kept picture was used and how much of it was painted again.</summary>
+    public string Report => string.Create(
+        CultureInfo.InvariantCulture,
+        $"backdrop: used in {framesKept} of {frames} frames, painted whole {wholePaints} times, on average {100 * paintedPictures / Math.Max(1, framesKept):0.0} % of the picture a frame in {(double)regionsPainted / Math.Max(1, framesKept):0.0} rectangles");
 
-    /// <summary>Draws the frame's <paramref name="draws"/> into the window's picture at <paramref name="frame"/>, through the backdrop where it holds.</summary>
-    internal void Paint(DrawList draws, SpriteTextures textures, PictureFrame frame, double now)
+    /// <summary>The share of the picture the last frame painted again (1 when painted whole).</summary>
+    public double LastPainted { get; private set; }
+
+    /// <summary>Draws the frame's <paramref name="draws"/> into the window's picture at <paramref name="frame"/>, through the kept picture where it can.</summary>
+    internal void Paint(DrawList draws, SpriteTextures textures, PictureFrame frame)
     {
         var commands = draws.Commands;
         frames++;
-        BackdropPlan.Identify(commands, identities, copies);
-        Age(now);
-        if (kept.Length < commands.Count)
-        {
-            kept = new bool[commands.Count * 2];
-            candidate = new bool[kept.Length];
-        }
+        uploadsLost |= !textures.TakeUploads(uploads);
 
-        bool holds = members.Count > 0 && artVersion == textures.Version && target.Texture.Width == frame.Width && target.Texture.Height == frame.Height
-            && BackdropPlan.Holds(commands, identities, members, memberSet, kept, changing);
-        if (!holds || now - paintedAt >= GainSeconds)
+        // A picture that does not start by filling itself shows what lay under it in the window.
+        if (commands.Count == 0 || commands[0].Kind != DrawKind.Clear)
         {
-            float picture = (float)frame.Width * frame.Height;
-            bool chosen = BackdropPlan.Choose(commands, i => since[identities[i]] < now, candidate, changing);
-            float area = chosen ? KeptArea(commands, candidate) : 0;
-            if (area >= WorthPictures * picture && (!holds || area - keptArea >= GainPictures * picture))
-            {
-                (kept, candidate) = (candidate, kept);
-                PaintBackdrop(draws, textures, frame, area, now);
-                holds = true;
-            }
-            else if (!holds)
-            {
-                Forget();
-            }
-        }
-
-        if (!holds)
-        {
+            LastPainted = 1;
             draws.Execute(textures, frame.X, frame.Y);
             return;
         }
 
-        framesShown++;
+        BackdropPlan.Identify(commands, identities, copies);
+        var picture = draws.Picture;
+        if (canvas.Texture.Width != frame.Width || canvas.Texture.Height != frame.Height)
+        {
+            MakeCanvas(frame.Width, frame.Height);
+        }
+
+        regions.Clear();
+        if (!holdsPicture || uploadsLost)
+        {
+            regions.Add(picture);
+            wholePaints++;
+        }
+        else
+        {
+            dirty.Clear();
+            plan.Compare(held, identities, uploads, dirty);
+            BackdropPlan.Merge(dirty, picture, regions, MostRegions, RegionSlackPixels);
+        }
+
+        PaintCanvas(draws, textures, frame);
+        (held, identities) = (identities, held);
+        uploads.Clear();
+        uploadsLost = false;
+        holdsPicture = true;
+
+        LastPainted = BackdropPlan.Area(regions) / (picture.Right * picture.Bottom);
+        framesKept++;
+        paintedPictures += LastPainted;
+        regionsPainted += regions.Count;
         Show(frame);
-        draws.Execute(textures, frame.X, frame.Y, kept, keptOnes: false);
     }
+
+    /// <summary>This frame is painted whole, straight into the window (a recorded frame, the developer's overlay).</summary>
+    internal void PassBy() => LastPainted = 1;
 
     public void Dispose()
     {
-        if (target.Id != 0)
+        if (canvas.Id != 0)
         {
-            UnloadRenderTexture(target);
-            target = default;
-        }
-    }
-
-    /// <summary>Notes since when each draw of this frame has been met unchanged.</summary>
-    private void Age(double now)
-    {
-        (since, sinceBefore) = (sinceBefore, since);
-        since.Clear();
-        foreach (var identity in identities)
-        {
-            since[identity] = sinceBefore.TryGetValue(identity, out double first) ? first : now;
-        }
-    }
-
-    private static float KeptArea(IReadOnlyList<DrawCommand> commands, bool[] keep)
-    {
-        float area = 0;
-        for (int i = 1; i < commands.Count; i++)
-        {
-            area += keep[i] ? commands[i].Area : 0;
+            UnloadRenderTexture(canvas);
+            canvas = default;
         }
 
-        return area;
+        holdsPicture = false;
     }
 
-    private void Forget()
+    /// <summary>A texture to paint into with no depth buffer: the picture is painted in order, never depth-tested.</summary>
+    private unsafe void MakeCanvas(int width, int height)
     {
-        members.Clear();
-        memberSet.Clear();
-        keptArea = 0;
-    }
-
-    /// <summary>Paints the kept draws into the backdrop, then puts back the window's drawing state.</summary>
-    private void PaintBackdrop(DrawList draws, SpriteTextures textures, PictureFrame frame, float area, double now)
-    {
-        if (target.Texture.Width != frame.Width || target.Texture.Height != frame.Height)
+        Dispose();
+        uint framebuffer = Rlgl.LoadFramebuffer();
+        Rlgl.EnableFramebuffer(framebuffer);
+        uint texture = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        canvas = new RenderTexture2D
         {
-            Dispose();
-            target = LoadRenderTexture(frame.Width, frame.Height);
-            SetTextureFilter(target.Texture, TextureFilter.Point);
+            Id = framebuffer,
+            Texture = new Texture2D { Id = texture, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        SetTextureFilter(canvas.Texture, TextureFilter.Point);
+    }
+
+    /// <summary>Paints the frame's regions into the kept picture, then puts back the window's drawing state.</summary>
+    private void PaintCanvas(DrawList draws, SpriteTextures textures, PictureFrame frame)
+    {
+        if (regions.Count == 0)
+        {
+            return;
         }
 
-        BeginTextureMode(target);
+        BeginTextureMode(canvas);
         BeginScissorMode(0, 0, frame.Width, frame.Height);
-        draws.Execute(textures, 0, 0, kept, keptOnes: true);
+        foreach (var region in regions)
+        {
+            draws.Execute(textures, 0, 0, region);
+        }
+
         EndScissorMode();
         EndTextureMode();
 
         // Leaving the texture resets the view: the picture's place in the window comes back.
         Rlgl.Translatef(frame.X, frame.Y, 0);
         BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
-
-        Forget();
-        for (int i = 0; i < identities.Count; i++)
-        {
-            if (kept[i])
-            {
-                members.Add(identities[i]);
-                memberSet.Add(identities[i]);
-            }
-        }
-
-        keptArea = area;
-        paints++;
-        artVersion = textures.Version;
-        paintedAt = now;
     }
 
-    /// <summary>The backdrop over the whole picture, pixel for pixel, without blending.</summary>
+    /// <summary>The kept picture over the whole of the picture's place in the window, pixel for pixel.</summary>
     private void Show(PictureFrame frame)
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(target.Texture.Id);
-        Rlgl.Begin((int)DrawMode.Quads);
-        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.BindFramebuffer(ReadFramebuffer, canvas.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
 
-        // A render texture's rows run bottom to top.
-        Rlgl.TexCoord2f(0, 1);
-        Rlgl.Vertex2f(0, 0);
-        Rlgl.TexCoord2f(0, 0);
-        Rlgl.Vertex2f(0, frame.Height);
-        Rlgl.TexCoord2f(1, 0);
-        Rlgl.Vertex2f(frame.Width, frame.Height);
-        Rlgl.TexCoord2f(1, 1);
-        Rlgl.Vertex2f(frame.Width, 0);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        // Both are stored bottom row first, so the copy keeps its rows; only the window's y is counted from its top.
+        int bottom = GetRenderHeight() - frame.Y - frame.Height;
+        BlitFramebuffer(0, 0, frame.Width, frame.Height, frame.X, bottom, frame.X + frame.Width, bottom + frame.Height, ColorBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
     }
+
+    // The binding's own declaration of this call takes none of its arguments: the corners of both
+    // rectangles and what to copy, with nearest sampling.
+    [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]
+    private static partial void BlitFramebuffer(int sourceX0, int sourceY0, int sourceX1, int sourceY1, int targetX0, int targetY0, int targetX1, int targetY1, int buffers);
 }

@@ -23,6 +23,9 @@ internal sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>The whole picture, in its own pixels.</summary>
+    public PixelBox Picture => picture;
+
     /// <summary>The scroll view's viewport the next draws are cut to, in picture pixels; null for the whole picture.</summary>
     public PixelBox? Clip { get; set; }
 
@@ -63,25 +66,30 @@ internal sealed class DrawList
     }
 
     /// <summary>
-    /// Sends the draws to Raylib's batch, all of them or those whose <paramref name="kept"/> entry is
-    /// <paramref name="keptOnes"/>. The picture's top-left corner lies at (<paramref name="x"/>,
-    /// <paramref name="y"/>) of what is drawn into, for the clips.
+    /// Sends the draws to Raylib's batch: all of them, or those that meet <paramref name="within"/>,
+    /// cut to it. The picture's top-left corner lies at (<paramref name="x"/>, <paramref name="y"/>)
+    /// of what is drawn into, for the scissors; the picture's own scissor is set again at the end.
     /// </summary>
-    public void Execute(SpriteTextures textures, int x, int y, bool[]? kept = null, bool keptOnes = false)
+    public void Execute(SpriteTextures textures, int x, int y, PixelBox? within = null)
     {
-        PixelBox? clip = null;
-        for (int i = 0; i < commands.Count; i++)
+        var scissor = picture;
+        foreach (var command in commands)
         {
-            if (kept is not null && kept[i] != keptOnes)
+            if (within is { } region && !command.Bounds.Overlaps(region))
             {
                 continue;
             }
 
-            var command = commands[i];
-            if (command.Clip != clip)
+            var cut = command.Clip ?? picture;
+            if (within is { } inside)
             {
-                clip = command.Clip;
-                Scissor(clip ?? picture, x, y);
+                cut = cut.Intersect(inside);
+            }
+
+            if (cut != scissor)
+            {
+                scissor = cut;
+                Scissor(scissor, x, y);
             }
 
             switch (command.Kind)
@@ -103,7 +111,7 @@ internal sealed class DrawList
             }
         }
 
-        if (clip is not null)
+        if (scissor != picture)
         {
             Scissor(picture, x, y);
         }

@@ -32,10 +32,11 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         var draws = Lay(frame);
         if (backdrop is not null && FrameRecorder.Current is null && Dev is null)
         {
-            backdrop.Paint(draws, textures, frame, GetTime());
+            backdrop.Paint(draws, textures, frame);
         }
         else
         {
+            backdrop?.PassBy();
             draws.Execute(textures, frame.X, frame.Y);
         }
 

@@ -33,6 +33,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>The most bytes of a picture copied at once on its way to the GPU.</summary>
     private const int StagingBytes = 256 * 1024;
 
+    /// <summary>Rectangles of pages written since the window's backdrop last asked, at most this many; past that, any pixel may have changed.</summary>
+    private const int MostUploadsKept = 256;
+
     // The pixels themselves live on the GPU only.
     private readonly Dictionary<string, DrawnSprite> drawn = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> shownThisFrame = new(StringComparer.Ordinal);
@@ -46,7 +49,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     private readonly Dictionary<string, TextureRegion> regions = new(StringComparer.Ordinal);
     private readonly AtlasPacker packer = new();
     private readonly List<Texture2D> pages = [];
+    private readonly List<AtlasUpload> uploads = [];
     private byte[] staging = [];
+    private bool uploadsLost;
     private long frame;
     private long sceneStartFrame;
     private TextureRegion white;
@@ -55,8 +60,8 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>The white square, for shapes drawn in a plain colour.</summary>
     public TextureRegion White => white;
 
-    /// <summary>Counts the changes of the pages' pixels: a picture of them painted before a change may show art gone since.</summary>
-    public long Version { get; private set; }
+    /// <summary>The art of the first frame, read ahead while the window opened; null when nothing was.</summary>
+    public FirstFrameArt? FirstFrame { get; init; }
 
     /// <summary>Pages with a texture on the GPU.</summary>
     public int PageCount => pages.Count(page => page.Id != 0);
@@ -109,11 +114,21 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         if (waited)
         {
             // Reading and drawing art is independent per sprite: a scene's worth goes on every core.
-            var images = new RasterImage[toDraw.Count];
-            Parallel.For(0, toDraw.Count, i => images[i] = art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
+            var images = new RasterImage?[toDraw.Count];
+            if (FirstFrame is { } readAhead)
+            {
+                for (int i = 0; i < toDraw.Count; i++)
+                {
+                    images[i] = readAhead.Take(toDraw[i].Id, toDraw[i].Scale);
+                }
+
+                _ = readAhead.Remember(toDraw);
+            }
+
+            Parallel.For(0, toDraw.Count, i => images[i] ??= art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
             for (int i = 0; i < toDraw.Count; i++)
             {
-                fresh.Add((toDraw[i].Id, toDraw[i].Scale, images[i]));
+                fresh.Add((toDraw[i].Id, toDraw[i].Scale, images[i]!));
             }
         }
         else
@@ -138,7 +153,6 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
         // Vertices already batched may point at cells about to be drawn over: draw them first.
         Rlgl.DrawRenderBatchActive();
-        Version++;
         ForgetArtOfScenesGone();
         PlaceWhiteSquare();
 
@@ -162,6 +176,20 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
         // Art that came in the background shows from the next frame on: this one is not painted twice for it.
         return waited;
+    }
+
+    /// <summary>
+    /// Moves into <paramref name="into"/> the rectangles of the pages written since the last call: a
+    /// picture painted before shows art gone since only where a draw reads one of them. False when
+    /// more were written than kept: any pixel of the pages may have changed.
+    /// </summary>
+    internal bool TakeUploads(List<AtlasUpload> into)
+    {
+        bool all = !uploadsLost;
+        into.AddRange(uploads);
+        uploads.Clear();
+        uploadsLost = false;
+        return all;
     }
 
     /// <summary>Forgets the scales of the frame just shown.</summary>
@@ -324,6 +352,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
         // In bands of rows, so the copy on its way never needs more than a small buffer, whatever the picture.
         int cellWidth = image.Width + (2 * AtlasPacker.Padding), cellHeight = image.Height + (2 * AtlasPacker.Padding);
+        NoteUpload(cell, cellWidth, cellHeight);
         int rowBytes = cellWidth * 4;
         int bandRows = Math.Clamp(StagingBytes / rowBytes, 1, cellHeight);
         if (staging.Length < bandRows * rowBytes)
@@ -339,6 +368,20 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             var rectangle = new Rectangle(cell.X - AtlasPacker.Padding, cell.Y - AtlasPacker.Padding + top, cellWidth, rows);
             UpdateTextureRec(pages[cell.Page], rectangle, (ReadOnlySpan<byte>)pixels);
         }
+    }
+
+    private void NoteUpload(AtlasRegion cell, int cellWidth, int cellHeight)
+    {
+        if (uploads.Count >= MostUploadsKept)
+        {
+            uploadsLost = true;
+            return;
+        }
+
+        var (width, height) = packer.SizeOf(cell.Page)!.Value;
+        int left = cell.X - AtlasPacker.Padding - 1, top = cell.Y - AtlasPacker.Padding - 1;
+        uploads.Add(new AtlasUpload(
+            pages[cell.Page].Id, (float)left / width, (float)top / height, (float)(left + cellWidth + 2) / width, (float)(top + cellHeight + 2) / height));
     }
 
     private static unsafe Texture2D EmptyPage(int width, int height)

@@ -6,153 +6,188 @@ namespace PlayRooms.Desktop.Tests.Rendering;
 
 public sealed class BackdropPlanTests
 {
+    private const int Width = 200;
+    private const int Height = 100;
     private static readonly Color Sky = new(190, 230, 255, 255);
+    private static readonly Box Wall = new(0, 0, 200, 100, 1);
+    private static readonly Box Ball = new(10, 70, 40, 95, 2);
+    private static readonly Box Clock = new(150, 10, 190, 50, 4);
 
-    [Fact]
-    public void KeepsStillDrawsButNotOnesOverAMovingThing()
+    [Theory]
+    [InlineData("the same frame again", new int[0])]
+    [InlineData("the ball rolled on", new[] { 10, 70, 50, 95 })]
+    [InlineData("the clock is gone", new[] { 150, 10, 190, 50 })]
+    [InlineData("a lamp came over the ball", new[] { 30, 60, 60, 80 })]
+    [InlineData("the ball and the clock swapped places in the order", new[] { 150, 10, 190, 50 })]
+    [InlineData("the sky turned", new[] { 0, 0, 200, 100 })]
+    public void RepaintsOnlyWhereADrawAppearedWentOrMovedInTheOrder(string change, int[] repainted)
     {
-        // A wall, a ball rolling over it, a lamp over the ball's path and a clock away from it.
-        var frame = Frame(Box(0, 0, 200, 100, 1), Box(50, 40, 80, 70, 2), Box(60, 20, 120, 60, 3), Box(150, 10, 190, 50, 4));
-        bool[] kept = new bool[frame.Count];
+        var then = Frame(Sky, Wall, Ball, Clock);
+        var now = change switch
+        {
+            "the same frame again" => Frame(Sky, Wall, Ball, Clock),
+            "the ball rolled on" => Frame(Sky, Wall, Ball with { Left = 20, Right = 50 }, Clock),
+            "the clock is gone" => Frame(Sky, Wall, Ball),
+            "a lamp came over the ball" => Frame(Sky, Wall, Ball, Clock, new Box(30, 60, 60, 80, 5)),
+            "the ball and the clock swapped places in the order" => Frame(Sky, Wall, Clock, Ball),
+            _ => Frame(new Color(20, 20, 60, 255), Wall, Ball, Clock),
+        };
 
-        Assert.True(BackdropPlan.Choose(frame, i => i != 2, kept, []));
+        var regions = Regions(then, now, []);
 
-        Assert.Equal([true, true, false, false, true], kept);
+        // Each quad's bounds reach a pixel past its corners, cut to the picture. Of two draws that
+        // swapped places one keeps its place: only the other's is painted again.
+        Assert.Equal(repainted.Length == 0 ? [] : [Grown(repainted)], regions);
     }
 
     [Fact]
-    public void KeepsNothingWhenThePictureDoesNotStartWithAStillClear()
+    public void ArtWrittenIntoFreeRoomRepaintsNothingButArtWrittenUnderADrawRepaintsIt()
     {
-        var list = new DrawList();
-        list.Start(new Vector2(200, 100));
-        list.AddQuad(1, Color.White, Corner(0, 0), Corner(10, 0), Corner(10, 10), Corner(0, 10));
-        bool[] kept = new bool[2];
+        var frame = Frame(Sky, Wall, Ball, Clock);
 
-        Assert.False(BackdropPlan.Choose(list.Commands, _ => true, kept, []));
-        Assert.False(BackdropPlan.Choose(Frame(Box(0, 0, 10, 10, 1)), i => i != 0, kept, []));
-        Assert.DoesNotContain(true, kept);
+        Assert.Empty(Regions(frame, frame, [new AtlasUpload(2, 0.6f, 0.6f, 0.9f, 0.9f), new AtlasUpload(9, 0, 0, 1, 1)]));
+        Assert.Equal([Grown([150, 10, 190, 50])], Regions(frame, frame, [new AtlasUpload(4, 0.2f, 0.2f, 0.3f, 0.3f)]));
+    }
+
+    [Fact]
+    public void TwoEqualDrawsAreTwoDraws()
+    {
+        Assert.Equal([Grown([150, 10, 190, 50])], Regions(Frame(Sky, Wall, Clock, Clock), Frame(Sky, Wall, Clock), []));
     }
 
     [Theory]
-    [InlineData("the same frame again", true)]
-    [InlineData("the ball rolled on", true)]
-    [InlineData("a copy of the wall is drawn over everything", true)]
-    [InlineData("the ball rolled under the clock", false)]
-    [InlineData("the clock moved", false)]
-    [InlineData("the clock is gone", false)]
-    [InlineData("the wall and the clock swapped places in the order", false)]
-    public void ABackdropHoldsOnlyWhileItsDrawsAreUnchangedInOrderAndUncovered(string change, bool holds)
+    [InlineData("near ones become one", new[] { 0, 0, 10, 10, 12, 0, 22, 10 }, 16, new[] { 0, 0, 22, 10 })]
+    [InlineData("far ones stay apart", new[] { 0, 0, 10, 10, 180, 80, 190, 90 }, 16, new[] { 0, 0, 10, 10, 180, 80, 190, 90 })]
+    [InlineData("one inside another is taken in", new[] { 0, 0, 100, 100, 10, 10, 20, 20 }, 16, new[] { 0, 0, 100, 100 })]
+    [InlineData("past the picture is cut off", new[] { -20, 90, 30, 130, 210, 0, 230, 10 }, 16, new[] { 0, 90, 30, 100 })]
+    [InlineData("too many are merged", new[] { 0, 0, 10, 10, 180, 80, 190, 90, 180, 0, 190, 10 }, 2, new[] { 0, 0, 10, 10, 180, 0, 190, 90 })]
+    public void MergesDirtyBoxesIntoAFewRectangles(string why, int[] boxes, int most, int[] expected)
     {
-        var wall = Box(0, 0, 200, 100, 1);
-        var ball = Box(10, 70, 40, 95, 2);
-        var clock = Box(150, 10, 190, 50, 4);
-        var built = Frame(wall, ball, clock);
-        var members = Members(built, [0, 1, 3]);
+        var dirty = Enumerable.Range(0, boxes.Length / 4).Select(i => new PixelBox(boxes[4 * i], boxes[(4 * i) + 1], boxes[(4 * i) + 2], boxes[(4 * i) + 3])).ToList();
+        var regions = new List<PixelBox>();
 
-        var next = change switch
-        {
-            "the same frame again" => Frame(wall, ball, clock),
-            "the ball rolled on" => Frame(wall, Box(20, 70, 50, 95, 2), clock),
-            "the ball rolled under the clock" => Frame(wall, Box(150, 20, 180, 45, 2), clock),
-            "the clock moved" => Frame(wall, ball, Box(140, 10, 180, 50, 4)),
-            "the clock is gone" => Frame(wall, ball),
-            "the wall and the clock swapped places in the order" => Frame(clock, ball, wall),
-            _ => Frame(wall, ball, clock, wall),
-        };
-        Assert.Equal(holds, Holds(next, members));
+        BackdropPlan.Merge(dirty, new PixelBox(0, 0, Width, Height), regions, most, slack: 50);
+
+        var wanted = Enumerable.Range(0, expected.Length / 4).Select(i => new PixelBox(expected[4 * i], expected[(4 * i) + 1], expected[(4 * i) + 2], expected[(4 * i) + 3]));
+        Assert.True(regions.ToHashSet().SetEquals(wanted), $"{why}: {string.Join(", ", regions)}");
     }
 
-    [Fact]
-    public void TwoEqualDrawsAreTwoDrawsOfTheBackdrop()
-    {
-        var wall = Box(0, 0, 200, 100, 1);
-        var built = Frame(wall, wall);
-        var members = Members(built, [0, 1, 2]);
-
-        Assert.True(Holds(Frame(wall, wall), members));
-        Assert.False(Holds(Frame(wall), members));
-    }
-
-    /// <summary>Painting the kept draws first and the rest over them leaves the picture painting all in order leaves.</summary>
+    /// <summary>
+    /// The picture of the frame before, with only the regions painted again with every draw that
+    /// meets them in order, is the picture painting the new frame whole leaves: things moved, gone,
+    /// new, in front of or behind others, art written under some.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void TheKeptDrawsFirstAndTheRestAfterPaintTheSamePicture(int seed)
+    [InlineData(6)]
+    public void TheOldPictureWithTheRegionsRepaintedIsTheNewPicture(int seed)
     {
         var random = new Random(seed);
-        var boxes = new List<(float, float, float, float, uint)>();
-        for (int i = 0; i < 40; i++)
+        var boxes = Enumerable.Range(0, 40).Select(_ => RandomBox(random)).ToList();
+        var then = Frame(Sky, [.. boxes]);
+        var written = new HashSet<uint>();
+        for (int change = 0; change < 6; change++)
         {
-            float x = random.Next(0, 60), y = random.Next(0, 60);
-            boxes.Add((x, y, x + random.Next(2, 25), y + random.Next(2, 25), (uint)(i + 1)));
+            switch (random.Next(5))
+            {
+                case 0:
+                    boxes[random.Next(boxes.Count)] = RandomBox(random);
+                    break;
+                case 1:
+                    boxes.RemoveAt(random.Next(boxes.Count));
+                    break;
+                case 2:
+                    boxes.Insert(random.Next(boxes.Count), RandomBox(random));
+                    break;
+                case 3:
+                    int from = random.Next(boxes.Count);
+                    var moved = boxes[from];
+                    boxes.RemoveAt(from);
+                    boxes.Insert(random.Next(boxes.Count), moved);
+                    break;
+                default:
+                    written.Add(boxes[random.Next(boxes.Count)].Texture);
+                    break;
+            }
         }
 
-        var frame = Frame([.. boxes]);
-        var still = Enumerable.Range(0, frame.Count).Select(i => i == 0 || random.Next(3) > 0).ToArray();
-        bool[] kept = new bool[frame.Count];
-        Assert.True(BackdropPlan.Choose(frame, i => still[i], kept, []));
-        Assert.Contains(false, kept[1..]);
-        Assert.Contains(true, kept[1..]);
+        var now = Frame(Sky, [.. boxes]);
+        var uploads = written.Select(texture => new AtlasUpload(texture, 0, 0, 1, 1)).ToList();
+        var regions = Regions(then, now, uploads, slack: 100);
 
-        var inOrder = Paint(frame, Enumerable.Range(0, frame.Count));
-        var split = Paint(frame, Enumerable.Range(0, frame.Count).Where(i => kept[i]).Concat(Enumerable.Range(0, frame.Count).Where(i => !kept[i])));
-        Assert.Equal(inOrder, split);
+        var picture = Paint(then, [], [new PixelBox(0, 0, Width, Height)]);
+        var repainted = Paint(now, written, regions, picture);
+        Assert.Equal(Paint(now, written, [new PixelBox(0, 0, Width, Height)]), repainted);
+        Assert.InRange(BackdropPlan.Area(regions), 1, (Width * Height) - 1);
     }
 
-    private static (float, float, float, float, uint) Box(float left, float top, float right, float bottom, uint texture) => (left, top, right, bottom, texture);
+    private static PixelBox Grown(int[] box) =>
+        new(Math.Max(box[0] - 1, 0), Math.Max(box[1] - 1, 0), Math.Min(box[2] + 1, Width), Math.Min(box[3] + 1, Height));
 
-    private static Corner Corner(float x, float y) => new(new Vector2(x, y), Vector2.Zero);
+    private static Box RandomBox(Random random)
+    {
+        float x = random.Next(0, 180), y = random.Next(0, 80);
+        return new Box(x, y, x + random.Next(2, 40), y + random.Next(2, 40), (uint)random.Next(1, 1000));
+    }
 
-    /// <summary>A picture of 200 × 100 pixels cleared to the sky, then the boxes in order, each a quad of its own texture.</summary>
-    private static IReadOnlyList<DrawCommand> Frame(params (float Left, float Top, float Right, float Bottom, uint Texture)[] boxes)
+    private static List<PixelBox> Regions(IReadOnlyList<DrawCommand> then, IReadOnlyList<DrawCommand> now, List<AtlasUpload> uploads, float slack = Backdrop.RegionSlackPixels)
+    {
+        List<DrawIdentity> before = [], after = [];
+        BackdropPlan.Identify(then, before, []);
+        BackdropPlan.Identify(now, after, []);
+        var dirty = new List<PixelBox>();
+        new BackdropPlan().Compare(before, after, uploads, dirty);
+        var regions = new List<PixelBox>();
+        BackdropPlan.Merge(dirty, new PixelBox(0, 0, Width, Height), regions, Backdrop.MostRegions, slack);
+        return regions;
+    }
+
+    private static Corner Corner(float x, float y, float u, float v) => new(new Vector2(x, y), new Vector2(u, v));
+
+    /// <summary>A picture of 200 × 100 pixels cleared to a colour, then the boxes in order, each a quad of the top-left quarter of its own texture.</summary>
+    private static List<DrawCommand> Frame(Color clear, params Box[] boxes)
     {
         var list = new DrawList();
-        list.Start(new Vector2(200, 100));
-        list.AddClear(Sky);
+        list.Start(new Vector2(Width, Height));
+        list.AddClear(clear);
         foreach (var (left, top, right, bottom, texture) in boxes)
         {
-            list.AddQuad(texture, Color.White, Corner(left, bottom), Corner(right, bottom), Corner(right, top), Corner(left, top));
+            list.AddQuad(texture, Color.White, Corner(left, bottom, 0, 0.5f), Corner(right, bottom, 0.5f, 0.5f), Corner(right, top, 0.5f, 0), Corner(left, top, 0, 0));
         }
 
         return [.. list.Commands];
     }
 
-    private static List<DrawIdentity> Members(IReadOnlyList<DrawCommand> frame, int[] indexes)
+    /// <summary>
+    /// Paints the draws that meet each region, in order, cut to it, over <paramref name="onto"/>: a
+    /// pixel ends up with the clear's colour or the texture of the last box over it, told apart
+    /// from the same texture before art was written into it.
+    /// </summary>
+    private static ulong[] Paint(IReadOnlyList<DrawCommand> frame, HashSet<uint> written, List<PixelBox> regions, ulong[]? onto = null)
     {
-        var identities = new List<DrawIdentity>();
-        BackdropPlan.Identify(frame, identities, []);
-        return [.. indexes.Select(i => identities[i])];
-    }
-
-    private static bool Holds(IReadOnlyList<DrawCommand> frame, List<DrawIdentity> members)
-    {
-        var identities = new List<DrawIdentity>();
-        BackdropPlan.Identify(frame, identities, []);
-        return BackdropPlan.Holds(frame, identities, members, [.. members], new bool[frame.Count], []);
-    }
-
-    /// <summary>Each pixel ends up with the texture of the last box over it: what order leaves.</summary>
-    private static uint[] Paint(IReadOnlyList<DrawCommand> frame, IEnumerable<int> order)
-    {
-        var pixels = new uint[200 * 100];
-        foreach (int i in order)
+        var pixels = onto is null ? new ulong[Width * Height] : (ulong[])onto.Clone();
+        foreach (var region in regions)
         {
-            var draw = frame[i];
-            var (left, top, right, bottom) = draw.Kind == DrawKind.Clear
-                ? (0f, 0f, 200f, 100f)
-                : (draw.D.At.X, draw.D.At.Y, draw.B.At.X, draw.B.At.Y);
-            for (int y = (int)top; y < bottom; y++)
+            foreach (var draw in frame.Where(d => d.Bounds.Overlaps(region)))
             {
-                for (int x = (int)left; x < right; x++)
+                var (left, top, right, bottom) = draw.Kind == DrawKind.Clear ? (0f, 0f, Width, Height) : (draw.D.At.X, draw.D.At.Y, draw.B.At.X, draw.B.At.Y);
+                ulong value = draw.Kind == DrawKind.Clear ? draw.Tint : ((ulong)draw.TextureId << 33) | (written.Contains(draw.TextureId) ? 1ul << 32 : 0);
+                for (int y = (int)Math.Max(top, region.Top); y < Math.Min(bottom, region.Bottom); y++)
                 {
-                    pixels[(y * 200) + x] = draw.Kind == DrawKind.Clear ? 1000 : draw.TextureId;
+                    for (int x = (int)Math.Max(left, region.Left); x < Math.Min(right, region.Right); x++)
+                    {
+                        pixels[(y * Width) + x] = value;
+                    }
                 }
             }
         }
 
         return pixels;
     }
+
+    private readonly record struct Box(float Left, float Top, float Right, float Bottom, uint Texture);
 }

@@ -57,14 +57,75 @@ public class SeatedCharacterTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static CharacterController TakeGirlOut(HeadlessHost host)
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void ABoyLetGoOnASeatAGirlSitsOnTakesAFreeSeatOrStandsBesideHerNeverInFrontOfHer(string scene)
+    {
+        var faults = new List<string>();
+        int seats;
+        {
+            var host = new HeadlessHost();
+            host.OpenScene(scene);
+            seats = host.Engine.FindObjectsOfType<ChairColliderController>().Count();
+        }
+
+        for (int i = 0; i < seats; i++)
+        {
+            var host = new HeadlessHost();
+            host.OpenScene(scene);
+            var seat = host.Engine.FindObjectsOfType<ChairColliderController>().OrderBy(s => s.Object.Position.X).ElementAt(i).Object;
+            var girl = TakeOut(host, CharacterType.female);
+            Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+            host.Step(1);
+            var boy = TakeOut(host, CharacterType.male);
+
+            Carry(host, DressupRoom.Middle(boy.Object), SeatMiddle(seat));
+            host.Step(1.5);
+
+            string where = $"{seat.Name} at {seat.Position}";
+            if (girl.Object.Parent != seat || !girl.sitOnChair)
+            {
+                faults.Add($"{where}: the girl no longer sits there");
+            }
+            else if (boy.Object.Parent == seat)
+            {
+                faults.Add($"{where}: the boy sits on the girl's seat");
+            }
+            else if (boy.sitOnChair && boy.Object.Parent?.GetComponent<ChairColliderController>() is null)
+            {
+                faults.Add($"{where}: the boy sits on no seat");
+            }
+            else if (TapTargets.PicturesMeet(boy.Object, girl.Object))
+            {
+                faults.Add($"{where}: the boy stands over the girl ({(boy.sitOnChair ? "seated on " + boy.Object.Parent!.Name : "at " + boy.Object.Position)})");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static CharacterController TakeGirlOut(HeadlessHost host) => TakeOut(host, CharacterType.female);
+
+    private static CharacterController TakeOut(HeadlessHost host, CharacterType type)
     {
         var panel = host.Engine.FindAnyObjectOfType<CharacterIcon>()!;
-        panel.IconClicked();
-        host.Step(1);
-        panel.GirlGridClicked();
+        if (!host.Engine.FindObjectsOfType<CharacterController>().Any(c => c.isPanel && c.Object.ActiveInHierarchy))
+        {
+            panel.IconClicked();
+            host.Step(1);
+        }
+
+        if (type == CharacterType.female)
+        {
+            panel.GirlGridClicked();
+        }
+        else
+        {
+            panel.BoyGridClicked();
+        }
+
         host.Frame();
-        return host.Engine.FindObjectsOfType<CharacterController>().First(c => c.isPanel && c.character == CharacterType.female);
+        return host.Engine.FindObjectsOfType<CharacterController>().First(c => c.isPanel && c.character == type && c.Object.ActiveInHierarchy);
     }
 
     private static Vector2 SeatMiddle(SceneObject seat)

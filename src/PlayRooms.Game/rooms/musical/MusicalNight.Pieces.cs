@@ -20,7 +20,7 @@ public sealed partial class MusicalNight
             return;
         }
 
-        bool sweeping = PieceClip.Toggle(light);
+        bool sweeping = PieceClip.Toggle(light, BeatPosition());
         if (light.Object.ChildCount > 0 && light.Object.GetChild(0).GetComponent<Image>() is { } beam)
         {
             beam.Shown = sweeping;
@@ -50,8 +50,9 @@ public sealed partial class MusicalNight
         }
         else
         {
-            PieceClip.Play(set);
-            set.GetComponent<AudioSource>()?.Play();
+            double beat = BeatPosition();
+            PieceClip.Play(set, beat);
+            PlayInTime(set.GetComponent<AudioSource>(), beat);
         }
 
         UpdateBgList(set.Object, set.IsPlaying());
@@ -72,8 +73,9 @@ public sealed partial class MusicalNight
         }
         else
         {
-            PieceClip.Play(drum);
-            drum.GetComponent<AudioSource>()?.Play();
+            double beat = BeatPosition();
+            PieceClip.Play(drum, beat);
+            PlayInTime(drum.GetComponent<AudioSource>(), beat);
         }
 
         UpdateBgList(drum.Object, drum.IsPlaying());

@@ -42,14 +42,14 @@ public static class MusicalNightClips
     /// <summary>How much further a stick turns down onto the skin.</summary>
     public const float StickSwing = -30f;
 
-    /// <summary>The sticks come out and beat the drum, the left on the beat and the right between
-    /// beats; the skin gives a little at each hit.</summary>
+    /// <summary>The sticks come out and beat the drum, the left on the beat and the right half a beat
+    /// later, just when the drum's music strikes; the skin gives a little at each hit.</summary>
     public static readonly AnimationClip DrumBeat = new AnimationClip(DrumBeatName, BeatSeconds, loop: true)
         .AnimateFlag(LeftStick, AnimatedFlag.Shown, (0f, true))
         .AnimateFlag(RightStick, AnimatedFlag.Shown, (0f, true))
-        .Animate(LeftStick, AnimatedProperty.LocalRotation, (0f, StickRaised), (0.125f, StickRaised + StickSwing), (0.25f, StickRaised), (BeatSeconds, StickRaised))
-        .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -StickRaised), (0.25f, -StickRaised), (0.375f, -StickRaised - StickSwing), (BeatSeconds, -StickRaised))
-        .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.125f, 0.94f), (0.2f, 1f), (0.375f, 0.94f), (0.45f, 1f), (BeatSeconds, 1f));
+        .Animate(LeftStick, AnimatedProperty.LocalRotation, (0f, StickRaised + StickSwing), (0.125f, StickRaised), (0.375f, StickRaised), (BeatSeconds, StickRaised + StickSwing))
+        .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -StickRaised), (0.125f, -StickRaised), (0.25f, -StickRaised - StickSwing), (0.375f, -StickRaised), (BeatSeconds, -StickRaised))
+        .Animate(AnimatedProperty.LocalScaleY, (0f, 0.94f), (0.075f, 1f), (0.25f, 0.94f), (0.325f, 1f), (BeatSeconds, 0.94f));
 
     /// <summary>A dancing light swings its beam across the floor and back over four beats.</summary>
     public static readonly AnimationClip LightSweep = new AnimationClip(LightSweepName, 4 * BeatSeconds, loop: true)
