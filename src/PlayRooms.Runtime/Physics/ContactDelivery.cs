@@ -66,9 +66,21 @@ internal sealed class ContactDelivery
             {
                 if (receiver.IsActiveAndEnabled)
                 {
-                    Call(receiver, other, null, ContactCall.OnTriggerStay2D);
+                    Stay(receiver, other);
                 }
             }
+        }
+    }
+
+    private void Stay(Component receiver, Collider2D other)
+    {
+        try
+        {
+            receiver.OnTriggerStay2D(other);
+        }
+        catch (Exception e)
+        {
+            engine.ReportException(receiver, nameof(ContactCall.OnTriggerStay2D), e);
         }
     }
 
