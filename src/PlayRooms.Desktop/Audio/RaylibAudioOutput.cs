@@ -22,6 +22,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public const string NoDeviceMessage = "No audio device: the game runs silent.";
 
+    /// <summary>Seconds a music's volume takes to glide to a new level, and a music started part
+    /// way in to come up: a level that jumps in the middle of a wave clicks.</summary>
+    public const float MusicFadeSeconds = 0.06f;
+
     private readonly SoundFiles files;
     private readonly Log log;
 
@@ -33,6 +37,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly List<int> ended = [];
     private int lastVoice;
     private long starts;
+    private long lastUpdate = Stopwatch.GetTimestamp();
 
     private RaylibAudioOutput(Func<string, string> wavPathOf, Log log)
     {
@@ -118,6 +123,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Once per frame: starts voices whose file is now ready, streams the music on and forgets voices that have finished.</summary>
     public void Update()
     {
+        float fade = (float)Stopwatch.GetElapsedTime(lastUpdate).TotalSeconds / MusicFadeSeconds;
+        lastUpdate = Stopwatch.GetTimestamp();
         StartSettled();
         ended.Clear();
         foreach (var (id, v) in voices)
@@ -128,6 +135,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
                 {
                     v.Begin(stream);
                 }
+
+                v.Glide(stream, fade);
 
                 UpdateMusicStream(stream);
                 if (!IsMusicStreamPlaying(stream))
@@ -286,6 +295,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         var started = new Voice(null, 0, stream, loop, from, askedAt);
         voices[voice] = started;
         ApplyVolume(started, volume);
+        if (from > 0)
+        {
+            started.FadeIn(stream);
+        }
+
         StopMusicStream(stream);
         PlayMusicStream(stream);
     }
@@ -296,9 +310,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private static void ApplyVolume(Voice v, float volume)
     {
         volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
-        if (v.Music is { } stream)
+        if (v.Music is not null)
         {
-            SetMusicVolume(stream, volume);
+            v.Aim(volume);
         }
         else if (v.Effect is { } effect)
         {
@@ -319,8 +333,41 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         public bool Loop { get; } = loop;
 
+        private float heard = -1;
+        private float aimed;
+
         /// <summary>True once the music's stream has been fed for the first time.</summary>
         public bool Began { get; private set; }
+
+        /// <summary>Sets the level the music goes to: at once the first time, gliding afterwards.</summary>
+        public void Aim(float volume)
+        {
+            aimed = volume;
+            if (heard < 0 && Music is { } stream)
+            {
+                heard = volume;
+                SetMusicVolume(stream, volume);
+            }
+        }
+
+        /// <summary>Starts silent and comes up to its level.</summary>
+        public void FadeIn(Music stream)
+        {
+            heard = 0;
+            SetMusicVolume(stream, 0);
+        }
+
+        /// <summary>Moves the heard level towards the aimed one by <paramref name="step"/> of the whole range.</summary>
+        public void Glide(Music stream, float step)
+        {
+            if (heard == aimed)
+            {
+                return;
+            }
+
+            heard = heard < aimed ? Math.Min(aimed, heard + step) : Math.Max(aimed, heard - step);
+            SetMusicVolume(stream, heard);
+        }
 
         /// <summary>On the music's first feed: a loop goes on from where the time since it was asked
         /// for has brought it, anything else starts at the position it was asked for, now.</summary>

@@ -7,11 +7,12 @@ using PlayRooms.Runtime.UI;
 namespace PlayRooms.Game.Characters;
 
 /// <summary>A character let go over a seat someone already sits on never stands in front of the
-/// sitter: it goes to the nearest free seat close by, or else steps down beside the seat.</summary>
+/// sitter: it goes to the nearest free seat of the same kind close by, or else steps aside, clear
+/// of every sitter.</summary>
 public sealed partial class CharacterController
 {
-    /// <summary>How far (in world units, a hundred canvas units each) a free seat may be from the
-    /// taken one for a character let go there to go and sit on it instead.</summary>
+    /// <summary>How far (in world units, a hundred canvas units each) a free seat of the same kind
+    /// may be from the taken one for a character let go there to go and sit on it instead.</summary>
     public const float FreeSeatReach = 4f;
 
     /// <summary>Room left between a sitter and a character that steps beside its seat, in world units.</summary>
@@ -36,7 +37,7 @@ public sealed partial class CharacterController
         }
 
         var taken = under.OrderBy(s => Vector2.Distance(Centre(BoxRect(s.GetComponent<BoxCollider2D>()!)), Centre(me))).First();
-        var free = seats.Where(IsFree)
+        var free = seats.Where(s => IsFree(s) && LooksAlike(s, taken))
             .Select(s => (Seat: s, Distance: Vector2.Distance(Flat(s.Object.Position), Flat(taken.Object.Position))))
             .Where(s => s.Distance <= FreeSeatReach)
             .OrderBy(s => s.Distance)
@@ -50,7 +51,7 @@ public sealed partial class CharacterController
         }
         else
         {
-            StepBeside(taken, me);
+            StepBeside();
         }
     }
 
@@ -66,28 +67,44 @@ public sealed partial class CharacterController
         }
     }
 
+    /// <summary>Seats of one kind (the next stool, the next chair) show the same picture; a swim
+    /// ring is no other lounger and a salon chair no stool.</summary>
+    private static bool LooksAlike(ChairColliderController one, ChairColliderController other) =>
+        one.GetComponent<Image>()?.Sprite is { } picture && picture == other.GetComponent<Image>()?.Sprite;
+
     private static bool IsFree(ChairColliderController seat) =>
         seat.Object.ChildCount == 0 && seat.GetComponent<Collider2D>() is { Enabled: true };
 
-    /// <summary>Moves the character sideways, to the side it was let go nearer, just clear of the
-    /// sitter (or of the seat when nobody's picture is there), staying on the floor band.</summary>
-    private void StepBeside(ChairColliderController taken, (Vector2 Min, Vector2 Max) me)
+    /// <summary>Moves the character sideways to the nearest place where, falling to the floor, its
+    /// picture meets no sitter's, staying on the floor band; stays put when there is none.</summary>
+    private void StepBeside()
     {
-        var sitter = taken.Object.ChildCount > 0 && taken.Object.GetChild(0).GetComponent<RectTransform>() is { } picture
-            ? PictureRect(picture)
-            : BoxRect(taken.GetComponent<BoxCollider2D>()!);
-        var own = GetComponent<RectTransform>() is { } mine ? PictureRect(mine) : me;
-        float x = Object.Position.X;
-        float left = sitter.Min.X - (own.Max.X - x) - BesideGap;
-        float right = sitter.Max.X + (x - own.Min.X) + BesideGap;
-        bool goLeft = x < (sitter.Min.X + sitter.Max.X) / 2;
-        float chosen = goLeft ? left : right;
-        if (!OnFloorBand(chosen))
+        if (PictureRect(this) is not { } own)
         {
-            chosen = goLeft ? right : left;
+            return;
         }
 
-        Object.Position = Object.Position with { X = chosen };
+        float floor = GroundLimits.lowerLeftLimit.X < GroundLimits.upperRightLimit.X ? GroundLimits.lowerLeftLimit.Y : own.Min.Y;
+        var fall = (Min: own.Min with { Y = Math.Min(floor, own.Min.Y) }, own.Max);
+        var sitters = Engine.FindObjectsOfType<CharacterController>()
+            .Where(c => c != this && c.sitOnChair)
+            .Select(PictureRect)
+            .OfType<(Vector2 Min, Vector2 Max)>()
+            .ToList();
+        float x = Object.Position.X;
+        var shifts = sitters
+            .SelectMany(s => new[] { s.Min.X - fall.Max.X - BesideGap, s.Max.X - fall.Min.X + BesideGap })
+            .Append(0f)
+            .OrderBy(Math.Abs);
+        foreach (float shift in shifts)
+        {
+            var moved = (Min: fall.Min with { X = fall.Min.X + shift }, Max: fall.Max with { X = fall.Max.X + shift });
+            if (OnFloorBand(x + shift) && !sitters.Any(s => Meet(s, moved)))
+            {
+                Object.Position = Object.Position with { X = x + shift };
+                return;
+            }
+        }
     }
 
     private static bool OnFloorBand(float x)
@@ -105,8 +122,14 @@ public sealed partial class CharacterController
         return (Vector2.Min(Flat(a), Flat(b)), Vector2.Max(Flat(a), Flat(b)));
     }
 
-    private static (Vector2 Min, Vector2 Max) PictureRect(RectTransform picture)
+    /// <summary>Where a character's picture lies: its outfit's top is drawn over the whole figure's box.</summary>
+    private static (Vector2 Min, Vector2 Max)? PictureRect(CharacterController character)
     {
+        if ((character.clothInfo.body ?? character.eye)?.GetComponent<RectTransform>() is not { } picture)
+        {
+            return null;
+        }
+
         var corners = picture.WorldCorners();
         return (new Vector2(corners.Min(c => c.X), corners.Min(c => c.Y)), new Vector2(corners.Max(c => c.X), corners.Max(c => c.Y)));
     }

@@ -126,9 +126,9 @@ public sealed partial class CharacterController : Component, ICarried
             return;
         }
 
-        if (landing.FreePlace() is { } place)
+        if (landing.water?.FreePlace() is { } place)
         {
-            landing.Splash();
+            landing.water.Splash();
             SitDown(place);
             return;
         }
@@ -241,6 +241,15 @@ public sealed partial class CharacterController : Component, ICarried
         if (IsDroppedOn() && !sitOnChair && place.CompareTag(PlayTags.SlideCollider))
         {
             Slide(place);
+            return;
+        }
+
+        var feet = new Vector2(Object.Position.X, Object.Position.Y);
+        if (IsDroppedOn() && !sitOnChair && !IsSliding && place.GetComponent<SwimmingWater>() is { } water
+            && water.Holds(feet) && water.FreePlaceNearest(feet) is { } swim)
+        {
+            water.Splash();
+            SitDown(swim);
         }
     }
 

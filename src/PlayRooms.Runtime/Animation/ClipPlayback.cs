@@ -122,7 +122,7 @@ internal sealed class ClipPlayback(Component owner)
 
     private void Pose()
     {
-        foreach (string path in Clip!.Sample(owner.Object, Time))
+        foreach (string path in Clip!.Sample(owner.Object, Clip.PoseTime(Time)))
         {
             ReportOnce($"Clip '{Clip.Name}' on '{owner.Object.Name}' animates '{path}', which is missing or has nothing to animate");
         }

@@ -95,7 +95,7 @@ public class SeatedCharacterTests
             {
                 faults.Add($"{where}: the boy sits on no seat");
             }
-            else if (TapTargets.PicturesMeet(boy.Object, girl.Object))
+            else if (PicturesMeet(boy, girl))
             {
                 faults.Add($"{where}: the boy stands over the girl ({(boy.sitOnChair ? "seated on " + boy.Object.Parent!.Name : "at " + boy.Object.Position)})");
             }
@@ -103,6 +103,62 @@ public class SeatedCharacterTests
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Theory]
+    [InlineData(SceneIndex.MusicalNight, "Stool left", "Stool right")]
+    [InlineData(SceneIndex.PartyTruck, "Cushion right", "Cushion middle")]
+    [InlineData(SceneIndex.PoolParty, "Lounger left", null)] // the swim ring close by is no lounger
+    [InlineData(SceneIndex.DinnerTime, "Chair left", null)] // the other chair is across the table
+    public void ABoyLetGoOnATakenSeatSitsOnTheNextSeatOfItsKindWhenOneIsCloseBy(string scene, string taken, string? takes)
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(scene);
+        var seat = host.Engine.FindObjectsOfType<ChairColliderController>().Single(s => s.Name == taken).Object;
+        var girl = TakeOut(host, CharacterType.female);
+        Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+        host.Step(1);
+        var boy = TakeOut(host, CharacterType.male);
+
+        Carry(host, DressupRoom.Middle(boy.Object), SeatMiddle(seat));
+        host.Step(1);
+
+        Assert.Equal(takes, boy.sitOnChair ? boy.Object.Parent!.Name : null);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void ABoyLetGoOnASeatWhenEverySeatIsTakenStandsClearOfEverySitter(string scene)
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(scene);
+        var seats = host.Engine.FindObjectsOfType<ChairColliderController>().Select(s => s.Object).OrderBy(s => s.Position.X).ToList();
+        var girls = new List<CharacterController>();
+        foreach (var seat in seats)
+        {
+            var girl = TakeOut(host, CharacterType.female);
+            Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+            host.Step(1);
+            girls.Add(girl);
+        }
+
+        var boy = TakeOut(host, CharacterType.male);
+        var faults = new List<string>();
+        foreach (var seat in seats)
+        {
+            Carry(host, DressupRoom.Middle(boy.Object), SeatMiddle(seat));
+            host.Step(1.5);
+
+            faults.AddRange(girls.Where(g => !g.sitOnChair).Select(g => $"{seat.Name}: a girl was pushed off her seat"));
+            faults.AddRange(girls.Where(g => PicturesMeet(boy, g))
+                .Select(g => $"{seat.Name}: the boy stands over the girl on {g.Object.Parent?.Name} (he is at {boy.Object.Position}, seated: {boy.sitOnChair})"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Whether two characters' pictures (each part is drawn over the whole figure's box) meet.</summary>
+    private static bool PicturesMeet(CharacterController one, CharacterController other) =>
+        TapTargets.PicturesMeet(one.clothInfo.body!.Object, other.clothInfo.body!.Object);
 
     private static CharacterController TakeGirlOut(HeadlessHost host) => TakeOut(host, CharacterType.female);
 

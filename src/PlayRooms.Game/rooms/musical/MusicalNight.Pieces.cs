@@ -12,7 +12,8 @@ public sealed partial class MusicalNight
     /// <summary>Where a radio stands in its holder when it is off, in canvas units.</summary>
     public static readonly Vector3 RadioRestPosition = new(0, -70, 0);
 
-    /// <summary>Bound to a dancing light: its beam sweeps and shows, or stops and goes dark.</summary>
+    /// <summary>Bound to a dancing light: its beam (its first child, with any pictures the beam is
+    /// made of below it) sweeps and shows, or stops and goes dark.</summary>
     public void DancingLightClicked(int index)
     {
         if (Piece(dancing_lights, index, "dancing light") is not { } light)
@@ -21,9 +22,12 @@ public sealed partial class MusicalNight
         }
 
         bool sweeping = PieceClip.Toggle(light, BeatPosition());
-        if (light.Object.ChildCount > 0 && light.Object.GetChild(0).GetComponent<Image>() is { } beam)
+        if (light.Object.ChildCount > 0)
         {
-            beam.Shown = sweeping;
+            foreach (var picture in light.Object.GetChild(0).GetComponentsInChildren<Image>(includeInactive: true))
+            {
+                picture.Shown = sweeping;
+            }
         }
     }
 

@@ -56,6 +56,38 @@ public class PoolSwimmingTests
         }
 
         Assert.Contains(room.Host.Audio.Calls, c => c.ClipId == "splash");
+
+        // A swimmer is taken out of the water by a touch on it, as anyone seated is.
+        room.Host.PointerDownAtWorld(Centre(Body(riders[0])));
+        room.Host.Frame();
+        Assert.Same(riders[0].Object, room.Drag.draggedObject);
+        room.Release();
+        Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    [Fact]
+    public void ACharacterLetGoOverOpenWaterSwimsInTheNearestFreePlaceAndWithNoneFreeFallsToThePoolsEdge()
+    {
+        var cast = PanelCast(3);
+        var openWater = new Vector2(2.6f, -1.2f);
+        var expected = new[] { "Swim spot", "Swim ring" };
+        for (int i = 0; i < cast.Count; i++)
+        {
+            room.Hold(cast[i].Object, openWater);
+            room.Release();
+            room.Host.Step(1);
+            if (i < expected.Length)
+            {
+                Assert.True(cast[i].sitOnChair, $"{cast[i].character} let go over the water does not swim");
+                Assert.Same(room.Find(expected[i]), cast[i].Object.Parent);
+                AssertSwimsBehind(cast[i], room.Find(expected[i] + " front"));
+            }
+        }
+
+        var last = cast[^1];
+        Assert.False(last.sitOnChair);
+        Assert.True(last.GetComponent<GroundDetect>()!.isGrounded);
+        Assert.True(last.Object.Position.Y < room.Find("Pool").GetComponent<NotGround>()!.lowerBound!.Position.Y, $"stands in the pool at {last.Object.Position}");
         Assert.Empty(room.Host.Logs.Errors);
     }
 
@@ -124,6 +156,8 @@ public class PoolSwimmingTests
     /// <summary>The character's whole picture: every part of its figure is drawn the size of the character.</summary>
     private static (Vector2 Min, Vector2 Max) Body(CharacterController character) =>
         Rect(character.Object.FindChild(Scenes.Kit.CharacterClips.Figure)!.Children.First(c => c.GetComponent<Image>() is not null));
+
+    private static Vector2 Centre((Vector2 Min, Vector2 Max) rect) => (rect.Min + rect.Max) / 2;
 
     /// <summary>The picture's rectangle in world units, from its base point.</summary>
     private static (Vector2 Min, Vector2 Max) Rect(SceneObject thing)
