@@ -66,6 +66,11 @@ public sealed class FirstFrameArt
         var images = ready.GetAwaiter().GetResult();
         lock (images)
         {
+            foreach (var image in images.Values)
+            {
+                image.Dispose();
+            }
+
             images.Clear();
         }
 

@@ -15,8 +15,10 @@ namespace PlayRooms.Desktop.Art;
 /// size, other bytes) is drawn again instead of being shown as noise on every start. The hashes
 /// guard against damage, not against anyone: XXH128 reads a start's worth of art in about a
 /// millisecond and needs no cryptography library loaded, where SHA-256 took ten times as long.
+/// With <paramref name="pixelsOutsideManagedHeap"/> the pictures read are made for the GPU (see
+/// <see cref="RasterImage.OutsideManagedHeap"/>), and whoever takes one disposes it.
 /// </summary>
-public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log)
+public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log, bool pixelsOutsideManagedHeap = false)
 {
     /// <summary>
     /// Raise this whenever the same SVG would now draw different pixels (a Skia upgrade, a
@@ -65,7 +67,7 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
         return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
-    private static RasterImage? TryRead(string entry, int width, int height)
+    private RasterImage? TryRead(string entry, int width, int height)
     {
         using var stream = RegularFile.OpenForReading(entry);
         if (stream is null)
@@ -73,6 +75,7 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
             return null;
         }
 
+        RasterImage? image = null;
         try
         {
             int pixelBytes = width * height * 4;
@@ -91,16 +94,21 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
             }
 
             // Every byte is read from the file: the array need not be cleared first.
-            var pixels = GC.AllocateUninitializedArray<byte>(pixelBytes);
-            stream.ReadExactly(pixels);
+            image = pixelsOutsideManagedHeap ? RasterImage.OutsideManagedHeap(width, height) : new RasterImage(width, height, GC.AllocateUninitializedArray<byte>(pixelBytes));
+            stream.ReadExactly(image.Span);
             Span<byte> sum = stackalloc byte[SumSize];
-            XxHash128.Hash(pixels, sum);
-            return sum.SequenceEqual(header[12..]) ? new RasterImage(width, height, pixels) : null;
+            XxHash128.Hash(image.Span, sum);
+            if (sum.SequenceEqual(header[12..]))
+            {
+                return image;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
         }
+
+        image?.Dispose();
+        return null;
     }
 
     private void Write(string entry, RasterImage image)
@@ -116,9 +124,9 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
                 Magic.CopyTo(header);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
-                XxHash128.Hash(image.Pixels, header[12..]);
+                XxHash128.Hash(image.Span, header[12..]);
                 stream.Write(header);
-                stream.Write(image.Pixels);
+                stream.Write(image.Span);
             }
 
             File.Move(temporary, entry, overwrite: true);

@@ -66,7 +66,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
         var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
         string artCache = Path.Combine(dataFolder, "cache", "art");
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn), Log));
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
         if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
         {
             // A first start draws all its art: the SVG library gets ready while the window opens.
@@ -74,7 +74,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         }
 
         // A start with art cached reads its first frame's art while the window opens.
-        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log) };
+        // The memory the art's pixels and drawing took goes back to the system once a burst of it is over.
+        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log), Settled = NativeHeap.TrimSoon };
         var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         var screenshot = new ScreenshotTarget();
         var backdrop = new Backdrop();

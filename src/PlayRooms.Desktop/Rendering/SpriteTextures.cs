@@ -63,6 +63,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>The art of the first frame, read ahead while the window opened; null when nothing was.</summary>
     public FirstFrameArt? FirstFrame { get; init; }
 
+    /// <summary>Called after an upload that left no art being read or drawn: the burst of work is over.</summary>
+    public Action? Settled { get; init; }
+
     /// <summary>Pages with a texture on the GPU.</summary>
     public int PageCount => pages.Count(page => page.Id != 0);
 
@@ -169,10 +172,17 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             Upload(cell, image);
             drawn[id] = new DrawnSprite(scale, cell);
             regions[id] = RegionOf(cell, IsOpaque(image));
+
+            // The pixels are on the GPU now: their memory goes back at once.
+            image.Dispose();
         }
 
         log.Info($"Art: drew {fresh.Count} sprite(s); {regions.Count} sprites in {PageCount} atlas page(s).");
         fresh.Clear();
+        if (loading.Count == 0)
+        {
+            Settled?.Invoke();
+        }
 
         // Art that came in the background shows from the next frame on: this one is not painted twice for it.
         return waited;
@@ -289,7 +299,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             {
                 arrived.Add(id);
                 fresh.Add((id, scale, image.Result));
-                bytes += image.Result.Pixels.Length;
+                bytes += image.Result.Width * image.Result.Height * 4;
             }
         }
 
@@ -401,7 +411,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
     private static bool IsOpaque(RasterImage image)
     {
-        var pixels = image.Pixels;
+        var pixels = image.Span;
         for (int alpha = 3; alpha < pixels.Length; alpha += 4)
         {
             if (pixels[alpha] != 255)
