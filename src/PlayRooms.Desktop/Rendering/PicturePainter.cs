@@ -30,6 +30,33 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         }
 
         var draws = Lay(frame);
+
+        // A scene's first frame draws its art before it shows: painted before that, it would be
+        // painted with the art missing, for nothing, and the game's very first frame would wait
+        // for the kept picture's first use as well.
+        bool artFirst = textures.DrawsArtFirst;
+        if (!artFirst)
+        {
+            PaintLaid(draws, frame, backdrop);
+        }
+
+        if (textures.Refresh(GetTime()))
+        {
+            LoadedArt = true;
+            ClearBackground(Raylib_cs.Color.Black);
+            FrameRecorder.Current?.Clear();
+            backdrop?.PassBy();
+            Lay(frame).Execute(textures, frame.X, frame.Y);
+            Dev?.Draw(frame.Size);
+        }
+        else if (artFirst)
+        {
+            PaintLaid(draws, frame, backdrop);
+        }
+    }
+
+    private void PaintLaid(DrawList draws, PictureFrame frame, Backdrop? backdrop)
+    {
         if (backdrop is not null && FrameRecorder.Current is null && Dev is null)
         {
             backdrop.Paint(draws, textures, frame);
@@ -41,14 +68,6 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         }
 
         Dev?.Draw(frame.Size);
-        if (textures.Refresh(GetTime()))
-        {
-            LoadedArt = true;
-            ClearBackground(Raylib_cs.Color.Black);
-            FrameRecorder.Current?.Clear();
-            Lay(frame).Execute(textures, frame.X, frame.Y);
-            Dev?.Draw(frame.Size);
-        }
     }
 
     private DrawList Lay(PictureFrame frame)

@@ -66,6 +66,9 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>Called after an upload that left no art being read or drawn: the burst of work is over.</summary>
     public Action? Settled { get; init; }
 
+    /// <summary>True in a scene's first frame: <see cref="Refresh"/> draws the art it lacks at once, and the frame waits for it.</summary>
+    public bool DrawsArtFirst => !hasWhite || frame == sceneStartFrame;
+
     /// <summary>Pages with a texture on the GPU.</summary>
     public int PageCount => pages.Count(page => page.Id != 0);
 
@@ -113,7 +116,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
 
         fresh.Clear();
-        bool waited = !hasWhite || frame == sceneStartFrame;
+        bool waited = DrawsArtFirst;
         if (waited)
         {
             // Reading and drawing art is independent per sprite: a scene's worth goes on every core.
