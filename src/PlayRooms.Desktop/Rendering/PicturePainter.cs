@@ -20,8 +20,12 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
 
     private string scene = string.Empty;
 
-    /// <summary>Paints the frame, through <paramref name="backdrop"/> when given (the window's frames, not a screenshot's or a recorded one).</summary>
-    public void Paint(PictureFrame frame, Backdrop? backdrop = null)
+    /// <summary>
+    /// Paints the frame, through <paramref name="backdrop"/> when given (the window's frames, not a
+    /// screenshot's or a recorded one). A picture that does not fill itself first is laid on
+    /// <paramref name="underneath"/> when given (what is under it was not filled).
+    /// </summary>
+    public void Paint(PictureFrame frame, Backdrop? backdrop = null, Raylib_cs.Color? underneath = null)
     {
         if (engine.Scenes.ActiveSceneName != scene)
         {
@@ -30,6 +34,11 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         }
 
         var draws = Lay(frame);
+        if (underneath is { } colour && !draws.StartsWithClear)
+        {
+            ClearBackground(colour);
+        }
+
         if (backdrop is not null && FrameRecorder.Current is null && Dev is null)
         {
             backdrop.Paint(draws, textures, frame);
