@@ -76,7 +76,7 @@ public sealed class AtlasPacker
         for (int row = from; row < to; row++)
         {
             int sourceRow = Math.Clamp(row, 0, image.Height - 1);
-            Span<byte> source = image.Pixels.AsSpan(sourceRow * rowBytes, rowBytes);
+            Span<byte> source = image.Span.Slice(sourceRow * rowBytes, rowBytes);
             Span<byte> cellRow = destination.Slice((row - from) * cellRowBytes, cellRowBytes);
             source.CopyTo(cellRow[(Padding * 4)..]);
             for (int i = 0; i < Padding; i++)

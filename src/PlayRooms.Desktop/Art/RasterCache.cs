@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using PlayRooms.Desktop.Hosting;
 using PlayRooms.Runtime.Logging;
 
@@ -8,13 +8,17 @@ namespace PlayRooms.Desktop.Art;
 /// <summary>
 /// Keeps drawn art on disk so later starts skip parsing and drawing. An entry is named by a
 /// hash of the SVG's bytes, the pixel size and <see cref="PipelineVersion"/>, so changed art
-/// or a changed size simply misses. Entries are raw RGBA behind a 44-byte header rather than
+/// or a changed size simply misses. Entries are raw RGBA behind a 28-byte header rather than
 /// PNG: reading one back is a single copy, two to four times faster than decoding a PNG of
 /// the same picture, at the price of more disk (under 10 MB for the showcase at 1×). The header
-/// carries the SHA-256 of the pixels, so an entry whose pixels were damaged on disk (same size,
-/// other bytes) is drawn again instead of being shown as noise on every start.
+/// carries a 128-bit checksum of the pixels, so an entry whose pixels were damaged on disk (same
+/// size, other bytes) is drawn again instead of being shown as noise on every start. The hashes
+/// guard against damage, not against anyone: XXH128 reads a start's worth of art in about a
+/// millisecond and needs no cryptography library loaded, where SHA-256 took ten times as long.
+/// With <paramref name="pixelsOutsideManagedHeap"/> the pictures read are made for the GPU (see
+/// <see cref="RasterImage.OutsideManagedHeap"/>), and whoever takes one disposes it.
 /// </summary>
-public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log)
+public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log, bool pixelsOutsideManagedHeap = false)
 {
     /// <summary>
     /// Raise this whenever the same SVG would now draw different pixels (a Skia upgrade, a
@@ -23,7 +27,7 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
     internal const int PipelineVersion = 2;
 
     private const string Extension = ".rgba";
-    private const int SumSize = 32;
+    private const int SumSize = 16;
     private const int HeaderSize = 12 + SumSize;
     private static readonly byte[] Magic = "PRRA"u8.ToArray();
 
@@ -53,17 +57,17 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
 
     internal static string KeyOf(SvgSource source, int width, int height)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(source.Bytes);
+        var hash = new XxHash128();
+        hash.Append(source.Bytes);
         Span<byte> request = stackalloc byte[12];
         BinaryPrimitives.WriteInt32LittleEndian(request, width);
         BinaryPrimitives.WriteInt32LittleEndian(request[4..], height);
         BinaryPrimitives.WriteInt32LittleEndian(request[8..], PipelineVersion);
-        hash.AppendData(request);
-        return Convert.ToHexStringLower(hash.GetHashAndReset());
+        hash.Append(request);
+        return Convert.ToHexStringLower(hash.GetCurrentHash());
     }
 
-    private static RasterImage? TryRead(string entry, int width, int height)
+    private RasterImage? TryRead(string entry, int width, int height)
     {
         using var stream = RegularFile.OpenForReading(entry);
         if (stream is null)
@@ -71,6 +75,7 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
             return null;
         }
 
+        RasterImage? image = null;
         try
         {
             int pixelBytes = width * height * 4;
@@ -88,16 +93,22 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
                 return null;
             }
 
-            var pixels = new byte[pixelBytes];
-            stream.ReadExactly(pixels);
+            // Every byte is read from the file: the array need not be cleared first.
+            image = pixelsOutsideManagedHeap ? RasterImage.OutsideManagedHeap(width, height) : new RasterImage(width, height, GC.AllocateUninitializedArray<byte>(pixelBytes));
+            stream.ReadExactly(image.Span);
             Span<byte> sum = stackalloc byte[SumSize];
-            SHA256.HashData(pixels, sum);
-            return sum.SequenceEqual(header[12..]) ? new RasterImage(width, height, pixels) : null;
+            XxHash128.Hash(image.Span, sum);
+            if (sum.SequenceEqual(header[12..]))
+            {
+                return image;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
         }
+
+        image?.Dispose();
+        return null;
     }
 
     private void Write(string entry, RasterImage image)
@@ -113,9 +124,9 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
                 Magic.CopyTo(header);
                 BinaryPrimitives.WriteInt32LittleEndian(header[4..], image.Width);
                 BinaryPrimitives.WriteInt32LittleEndian(header[8..], image.Height);
-                SHA256.HashData(image.Pixels, header[12..]);
+                XxHash128.Hash(image.Span, header[12..]);
                 stream.Write(header);
-                stream.Write(image.Pixels);
+                stream.Write(image.Span);
             }
 
             File.Move(temporary, entry, overwrite: true);

@@ -8,9 +8,11 @@ namespace PlayRooms.Desktop.Art;
 /// Draws SVG files to straight RGBA pixels at a requested pixel size. Art that cannot be
 /// drawn (broken, too large, nested too deep, too slow to draw) becomes the magenta
 /// missing-art picture and one error line naming the file; nothing here throws for bad art.
-/// The drawing itself runs on <paramref name="drawOn"/> (the thread pool unless told otherwise).
+/// The drawing itself runs on <paramref name="drawOn"/> (the thread pool unless told otherwise);
+/// with <paramref name="pixelsOutsideManagedHeap"/> the pictures are made for the GPU (see
+/// <see cref="RasterImage.OutsideManagedHeap"/>), and whoever takes one disposes it.
 /// </summary>
-public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskScheduler? drawOn = null)
+public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskScheduler? drawOn = null, bool pixelsOutsideManagedHeap = false)
 {
     /// <summary>The most pixels a picture may have on either side.</summary>
     public const int MaxSide = 4096;
@@ -94,7 +96,7 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
             return Missing(source, width, height, "the SVG cannot be drawn (" + inner.GetType().Name + ": " + inner.Message + ")");
         }
 
-        return drawing.Result is { } pixels ? new RasterImage(width, height, pixels) : Missing(source, width, height, "the SVG has nothing to draw");
+        return drawing.Result ?? Missing(source, width, height, "the SVG has nothing to draw");
     }
 
     /// <summary>
@@ -109,7 +111,8 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
             var picture = svg.Load(new MemoryStream(WarmingDot, writable: false));
             if (picture is not null)
             {
-                _ = Draw(picture, 4, 4);
+                using var dot = new RasterImage(4, 4, new byte[4 * 4 * 4]);
+                Draw(picture, dot);
             }
         }
         catch (Exception)
@@ -119,18 +122,34 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
     }
 
     /// <summary>Parses and draws the document; null when it has nothing to draw. Failures come back as the task's exception.</summary>
-    private byte[]? Draw(byte[] document, int width, int height)
+    private RasterImage? Draw(byte[] document, int width, int height)
     {
         using var svg = new SKSvg();
         Interlocked.Increment(ref documentsParsed);
         SKPicture? picture = svg.Load(new MemoryStream(document, writable: false));
-        return picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0 ? null : Draw(picture, width, height);
+        if (picture is null || picture.CullRect.Width <= 0 || picture.CullRect.Height <= 0)
+        {
+            return null;
+        }
+
+        var image = pixelsOutsideManagedHeap ? RasterImage.OutsideManagedHeap(width, height) : new RasterImage(width, height, new byte[width * height * 4]);
+        try
+        {
+            Draw(picture, image);
+            return image;
+        }
+        catch
+        {
+            image.Dispose();
+            throw;
+        }
     }
 
     private static int MissingSide(int side) => Math.Min(side, (int)ArtLibrary.MissingArtSize.Width);
 
-    private static unsafe byte[] Draw(SKPicture picture, int width, int height)
+    private static unsafe void Draw(SKPicture picture, RasterImage image)
     {
+        int width = image.Width, height = image.Height;
         // Skia blends in premultiplied alpha; reading back into an unpremultiplied buffer converts for Raylib.
         var drawInfo = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var surface = SKSurface.Create(drawInfo) ?? throw new InvalidOperationException($"Skia cannot make a {width} × {height} surface.");
@@ -143,16 +162,13 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
         canvas.Translate(-bounds.Left, -bounds.Top);
         canvas.DrawPicture(picture);
 
-        var pixels = new byte[width * height * 4];
-        fixed (byte* destination = pixels)
+        fixed (byte* destination = image.Span)
         {
             if (!surface.ReadPixels(drawInfo.WithAlphaType(SKAlphaType.Unpremul), (IntPtr)destination, width * 4, 0, 0))
             {
                 throw new InvalidOperationException("Skia could not read the drawn pixels back.");
             }
         }
-
-        return pixels;
     }
 
     private RasterImage Missing(SvgSource source, int width, int height, string problem)

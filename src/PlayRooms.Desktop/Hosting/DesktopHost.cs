@@ -63,31 +63,24 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         fontGlyphs = FontLibrary.Prepare(fontFile);
         SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // The sound device needs no window: opened first, the room is built, sound and all, on
-        // another thread while the window opens (nothing of the room's building draws).
-        var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
-        var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
-        if (audio is not null)
-        {
-            engine.Audio.Output = audio;
-        }
-
-        startup.Mark("sound");
-
         // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
         var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
         string artCache = Path.Combine(dataFolder, "cache", "art");
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn), Log));
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
         if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
         {
             // A first start draws all its art: the SVG library gets ready while the window opens.
             _ = Task.Run(SvgRasterizer.Warm);
         }
 
-        var textures = new SpriteTextures(art, Log);
+        // A start with art cached reads its first frame's art while the window opens.
+        // The memory the art's pixels and drawing took goes back to the system once a burst of it is over.
+        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log), Settled = NativeHeap.TrimSoon };
         var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
         var screenshot = new ScreenshotTarget();
         var backdrop = new Backdrop();
+        // The sound device needs no window, and nothing of the room's building draws: both are
+        // made on another thread while the window opens.
         var building = Task.Run(() => BuildGame(art, textures, fonts, screenshot, backdrop));
 
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
@@ -106,7 +99,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             }
 
             rawButtons = RawButtonEvents.TryOpen(Log);
-            return RunWindow(game, audio, screenshot, art);
+            return RunWindow(game, screenshot, art);
         }
         finally
         {
@@ -122,16 +115,27 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             screenshot.Dispose();
             fonts.Dispose();
             textures.Dispose();
-            audio?.Dispose();
+            game?.Audio?.Dispose();
             rawButtons?.Dispose();
             CloseWindow();
         }
     }
 
-    /// <summary>On another thread while the window opens: the engine's services, then the first scene.</summary>
+    /// <summary>On another thread while the window opens: the sound device, the engine's services, then the first scene.</summary>
     private Built BuildGame(ArtLibrary art, SpriteTextures textures, FontLibrary fonts, ScreenshotTarget screenshot, Backdrop backdrop)
     {
         var clock = Stopwatch.StartNew();
+
+        // First, so a scene that starts its music at once has somewhere to play it.
+        var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
+        var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
+        if (audio is not null)
+        {
+            engine.Audio.Output = audio;
+        }
+
+        startup.Beside("sound", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
         var overlay = new OverlayPass(textures);
         var sprites = new SvgSpriteCatalog(art.AssetsFolder, Log);
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
@@ -146,7 +150,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         engine.Services.Set<IAdSdk>(new TestAdService(engine, new TestAdSettings { FailLoads = options.AdsFailLoads, FailShows = options.AdsFailShows }));
         photos = new DesktopPhotoAlbum(Path.Combine(dataFolder, PhotoFiles.FolderName), id => SvgPathOrNone(art, id), Log);
         engine.Services.Set<IPhotoAlbum>(photos);
-        var built = new Built(device, drawing, analytics);
+        var built = new Built(device, drawing, analytics, audio);
         engine.Scenes.LoadNow(sceneName);
         if (options.Game is { } game)
         {
@@ -157,7 +161,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         return built;
     }
 
-    private int RunWindow(Built game, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
+    private int RunWindow(Built game, ScreenshotTarget screenshot, ArtLibrary art)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 320);
@@ -167,7 +171,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             ToggleBorderlessWindowed();
         }
 
-        return Loop(game.Device, game.Drawing, audio, screenshot, art);
+        return Loop(game.Device, game.Drawing, game.Audio, screenshot, art);
     }
 
     private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
@@ -206,7 +210,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                         Log.Info(drawing.Backdrop.Report);
                     }
 
-                    Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB");
+                    Log.Info($"peak memory before the screenshot: {PeakMemory.Megabytes()?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "unknown"} MB ({PeakMemory.Breakdown()})");
                 }
 
                 // A frame that loaded art took long without anything moving on screen: the world
@@ -318,5 +322,5 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     }
 
     /// <summary>What the room's building hands the window's loop.</summary>
-    private sealed record Built(DesktopDeviceServices Device, FrameDrawing Drawing, JsonLinesAnalyticsService Analytics);
+    private sealed record Built(DesktopDeviceServices Device, FrameDrawing Drawing, JsonLinesAnalyticsService Analytics, RaylibAudioOutput? Audio);
 }

@@ -24,4 +24,31 @@ internal static class PeakMemory
 
         return null;
     }
+
+    /// <summary>
+    /// Where the memory is now, for a measured run's log: the managed heap the collector holds and
+    /// what of it is in use, and the resident memory by kind (anonymous, mapped files, shared).
+    /// </summary>
+    public static string Breakdown()
+    {
+        var kinds = new List<string>();
+        try
+        {
+            foreach (var line in File.ReadLines("/proc/self/status"))
+            {
+                // "RssAnon:    130572 kB"
+                if (line.StartsWith("Rss", StringComparison.Ordinal) && line.Split(':') is [var name, var value]
+                    && long.TryParse(value.Trim().Split(' ')[0], out long kilobytes))
+                {
+                    kinds.Add($"{name[3..].ToLowerInvariant()} {kilobytes / 1024} MB");
+                }
+            }
+        }
+        catch (IOException)
+        {
+        }
+
+        long committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20, used = GC.GetTotalMemory(false) >> 20;
+        return $"managed heap {committed} MB committed, {used} MB in use; resident: {(kinds.Count > 0 ? string.Join(", ", kinds) : "unknown")}";
+    }
 }

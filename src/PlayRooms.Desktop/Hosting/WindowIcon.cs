@@ -14,8 +14,8 @@ internal static class WindowIcon
     public static unsafe void Apply(ArtLibrary art)
     {
         ArtSize size = SvgSource.Read(art.PathOf(SpriteId)).NativeSize ?? ArtLibrary.MissingArtSize;
-        RasterImage raster = art.Load(SpriteId, Pixels / Math.Max(size.Width, size.Height)).Image;
-        fixed (byte* pixels = raster.Pixels)
+        using RasterImage raster = art.Load(SpriteId, Pixels / Math.Max(size.Width, size.Height)).Image;
+        fixed (byte* pixels = raster.Span)
         {
             SetWindowIcon(new Image
             {

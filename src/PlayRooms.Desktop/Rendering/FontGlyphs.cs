@@ -66,11 +66,12 @@ public sealed unsafe class FontGlyphs
         Rectangle* recs = null;
         Image atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, GlyphPadding, 0);
 
-        // As Raylib keeps them: each glyph's own image cut from the atlas, for drawing text into images.
+        // Raylib keeps each glyph's own image for drawing text into images, which the game never
+        // does: the atlas on the GPU is all its text needs, so the glyphs keep no pixels of their own.
         for (int i = 0; i < codepoints.Length; i++)
         {
             UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
 
         // Its smaller sizes too, here: the driver would make them on the window's thread, and a

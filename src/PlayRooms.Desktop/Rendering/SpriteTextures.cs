@@ -60,6 +60,12 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     /// <summary>The white square, for shapes drawn in a plain colour.</summary>
     public TextureRegion White => white;
 
+    /// <summary>The art of the first frame, read ahead while the window opened; null when nothing was.</summary>
+    public FirstFrameArt? FirstFrame { get; init; }
+
+    /// <summary>Called after an upload that left no art being read or drawn: the burst of work is over.</summary>
+    public Action? Settled { get; init; }
+
     /// <summary>Pages with a texture on the GPU.</summary>
     public int PageCount => pages.Count(page => page.Id != 0);
 
@@ -111,11 +117,21 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         if (waited)
         {
             // Reading and drawing art is independent per sprite: a scene's worth goes on every core.
-            var images = new RasterImage[toDraw.Count];
-            Parallel.For(0, toDraw.Count, i => images[i] = art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
+            var images = new RasterImage?[toDraw.Count];
+            if (FirstFrame is { } readAhead)
+            {
+                for (int i = 0; i < toDraw.Count; i++)
+                {
+                    images[i] = readAhead.Take(toDraw[i].Id, toDraw[i].Scale);
+                }
+
+                _ = readAhead.Remember(toDraw);
+            }
+
+            Parallel.For(0, toDraw.Count, i => images[i] ??= art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
             for (int i = 0; i < toDraw.Count; i++)
             {
-                fresh.Add((toDraw[i].Id, toDraw[i].Scale, images[i]));
+                fresh.Add((toDraw[i].Id, toDraw[i].Scale, images[i]!));
             }
         }
         else
@@ -156,10 +172,17 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             Upload(cell, image);
             drawn[id] = new DrawnSprite(scale, cell);
             regions[id] = RegionOf(cell, IsOpaque(image));
+
+            // The pixels are on the GPU now: their memory goes back at once.
+            image.Dispose();
         }
 
         log.Info($"Art: drew {fresh.Count} sprite(s); {regions.Count} sprites in {PageCount} atlas page(s).");
         fresh.Clear();
+        if (loading.Count == 0)
+        {
+            Settled?.Invoke();
+        }
 
         // Art that came in the background shows from the next frame on: this one is not painted twice for it.
         return waited;
@@ -276,7 +299,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
             {
                 arrived.Add(id);
                 fresh.Add((id, scale, image.Result));
-                bytes += image.Result.Pixels.Length;
+                bytes += image.Result.Width * image.Result.Height * 4;
             }
         }
 
@@ -388,7 +411,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
 
     private static bool IsOpaque(RasterImage image)
     {
-        var pixels = image.Pixels;
+        var pixels = image.Span;
         for (int alpha = 3; alpha < pixels.Length; alpha += 4)
         {
             if (pixels[alpha] != 255)

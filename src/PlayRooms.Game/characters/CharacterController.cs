@@ -114,6 +114,34 @@ public sealed partial class CharacterController : Component, ICarried
         Blink();
     }
 
+    /// <summary>Bound to the end of the slide clip. A slide that runs into water (<see cref="SlideLanding"/>)
+    /// seats the rider in its first free place there, or sends it out onto the shore when all are
+    /// taken; any other slide hands it back to the room where it came down.</summary>
+    public void SlideEnded()
+    {
+        var ground = GetComponent<GroundDetect>();
+        if (Object.Parent?.GetComponent<SlideLanding>() is not { } landing)
+        {
+            ground?.ChangeCharParentAfterSlide();
+            return;
+        }
+
+        if (landing.water?.FreePlace() is { } place)
+        {
+            landing.water.Splash();
+            SitDown(place);
+            return;
+        }
+
+        if (landing.shore is { } shore)
+        {
+            Object.Move(shore.Position, SitDownSeconds).OnComplete(() => ground?.ChangePos());
+            return;
+        }
+
+        ground?.ChangeCharParentAfterSlide();
+    }
+
     /// <summary>One step of the blink cycle: the closed eyes show for
     /// <see cref="EyesClosedSeconds"/> in every two seconds.</summary>
     public void Blink()
@@ -207,6 +235,15 @@ public sealed partial class CharacterController : Component, ICarried
         if (IsDroppedOn() && !sitOnChair && place.CompareTag(PlayTags.SlideCollider))
         {
             Slide(place);
+            return;
+        }
+
+        var feet = new Vector2(Object.Position.X, Object.Position.Y);
+        if (IsDroppedOn() && !sitOnChair && !IsSliding && place.GetComponent<SwimmingWater>() is { } water
+            && water.Holds(feet) && water.FreePlaceNearest(feet) is { } swim)
+        {
+            water.Splash();
+            SitDown(swim);
         }
     }
 

@@ -32,7 +32,11 @@ public sealed partial class ItemPickController : Component, IItemHolder
     public bool isPickingItem;
 
     /// <summary>The finger took the held item away and let it go: the holder may take another.</summary>
-    public void LetGo() => isPickingItem = false;
+    public void LetGo()
+    {
+        isPickingItem = false;
+        SettleFace();
+    }
 
     /// <summary>The item the child carried into the holder's trigger area.</summary>
     public SceneObject? Object2BePicked;
@@ -124,6 +128,7 @@ public sealed partial class ItemPickController : Component, IItemHolder
         if (Object.ChildCount == 0)
         {
             isPickingItem = false;
+            SettleFace();
         }
     }
 
@@ -168,6 +173,7 @@ public sealed partial class ItemPickController : Component, IItemHolder
         ground.pickedBy = this;
         ground.isGrounded = true;
         isPickingItem = true;
+        SettleFace();
     }
 
     private static void Still(SceneObject item)

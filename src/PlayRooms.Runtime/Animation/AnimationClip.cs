@@ -45,6 +45,12 @@ public sealed class AnimationClip
     /// <summary>At its end the clip starts again from the beginning instead of holding its last pose.</summary>
     public bool Loop { get; }
 
+    /// <summary>Seconds between the poses the clip gives its object: it poses it only at whole
+    /// multiples of this into the clip (and at its end), holding each pose in between; 0, the
+    /// default, poses it every frame. A slow sweep posed 30 times a second looks smooth and leaves
+    /// the window's picture unchanged in the frames between.</summary>
+    public float PoseSeconds { get; private set; }
+
     /// <summary>The events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
@@ -75,6 +81,22 @@ public sealed class AnimationClip
 
     /// <summary>Calls <paramref name="operation"/> with a float at <paramref name="time"/> seconds.</summary>
     public AnimationClip AddEvent(float time, string operation, float argument) => AddEvent(new AnimationEvent(time, operation, argument));
+
+    /// <summary>Poses the object only every <paramref name="seconds"/> into the clip (see <see cref="PoseSeconds"/>).</summary>
+    public AnimationClip PosedEvery(float seconds)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "Poses come 0 or more seconds apart");
+        }
+
+        PoseSeconds = seconds;
+        return this;
+    }
+
+    /// <summary>Where in the clip the pose at <paramref name="time"/> seconds is taken from.</summary>
+    internal float PoseTime(float time) =>
+        PoseSeconds > 0 && time < Length ? MathF.Floor(time / PoseSeconds) * PoseSeconds : time;
 
     public override string ToString() => Name;
 

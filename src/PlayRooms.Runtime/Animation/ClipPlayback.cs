@@ -26,15 +26,26 @@ internal sealed class ClipPlayback(Component owner)
     /// <summary>A clip was begun and has not reached its end or been ended.</summary>
     public bool IsRunning { get; private set; }
 
-    /// <summary>Starts <paramref name="clip"/> from its beginning and poses the object at once.</summary>
-    public void Begin(AnimationClip clip)
+    /// <summary>Starts <paramref name="clip"/> <paramref name="from"/> seconds in (its beginning by
+    /// default) and poses the object at once.</summary>
+    public void Begin(AnimationClip clip, float from = 0)
     {
         generation++;
         Clip = clip;
-        Time = 0;
+        Time = StartTime(clip, from);
         IsRunning = true;
-        atCycleStart = true;
+        atCycleStart = Time == 0;
         Pose();
+    }
+
+    private static float StartTime(AnimationClip clip, float from)
+    {
+        if (!float.IsFinite(from) || from <= 0 || clip.Length <= 0)
+        {
+            return 0;
+        }
+
+        return clip.Loop ? from % clip.Length : Math.Min(from, clip.Length);
     }
 
     /// <summary>Stops where it is; the pose stays.</summary>
@@ -111,7 +122,7 @@ internal sealed class ClipPlayback(Component owner)
 
     private void Pose()
     {
-        foreach (string path in Clip!.Sample(owner.Object, Time))
+        foreach (string path in Clip!.Sample(owner.Object, Clip.PoseTime(Time)))
         {
             ReportOnce($"Clip '{Clip.Name}' on '{owner.Object.Name}' animates '{path}', which is missing or has nothing to animate");
         }

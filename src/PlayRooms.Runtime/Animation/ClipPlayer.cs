@@ -50,6 +50,22 @@ public sealed class ClipPlayer : Component
         Playback.Begin(clip);
     }
 
+    /// <summary>Plays the clip named <paramref name="name"/> from <paramref name="seconds"/> into it
+    /// (round and round for a looping clip), so it can join a beat that is already going; poses the
+    /// object there at once. Events before that point do not fire. An unknown name is as for
+    /// <see cref="Play(string, bool)"/>.</summary>
+    public void PlayFrom(string name, float seconds)
+    {
+        var clip = Clips.Find(c => c.Name == name);
+        if (clip is null)
+        {
+            Playback.ReportOnce($"ClipPlayer on '{Object.Name}' has no clip named '{name}'");
+            return;
+        }
+
+        Playback.Begin(clip, seconds);
+    }
+
     /// <summary>Stops playback; the object keeps its pose.</summary>
     public void Stop() => Playback.End();
 

@@ -56,8 +56,17 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Seconds into its clip the main voice is playing now; null when it is not playing
+    /// or the output cannot tell.</summary>
+    public double? PlayPosition => mainVoice?.Position;
+
     /// <summary>Plays <see cref="Clip"/> from its start as the main voice, ending the one before.</summary>
-    public void Play()
+    public void Play() => PlayFrom(0);
+
+    /// <summary>Plays <see cref="Clip"/> as the main voice from <paramref name="seconds"/> into it,
+    /// ending the one before. A looping clip wraps a position past its end round to its start; a
+    /// position that is not a number or below 0 plays from the start.</summary>
+    public void PlayFrom(double seconds)
     {
         if (!InEnabledState || Clip is null)
         {
@@ -65,7 +74,7 @@ public sealed class AudioSource : Component
         }
 
         Stop();
-        mainVoice = Engine.Audio.Start(this, Clip, 1f, Loop);
+        mainVoice = Engine.Audio.Start(this, Clip, 1f, Loop, ClipPosition(Clip, Loop, seconds));
     }
 
     /// <summary>Ends the main voice; one-shots go on to their end.</summary>
@@ -109,6 +118,21 @@ public sealed class AudioSource : Component
         }
 
         oneShots.Clear();
+    }
+
+    private static double ClipPosition(AudioClip clip, bool loop, double seconds)
+    {
+        if (!double.IsFinite(seconds) || seconds <= 0)
+        {
+            return 0;
+        }
+
+        if (loop)
+        {
+            return clip.LengthSeconds > 0 ? seconds % clip.LengthSeconds : 0;
+        }
+
+        return Math.Min(seconds, clip.LengthSeconds);
     }
 
     private void RefreshVoices()

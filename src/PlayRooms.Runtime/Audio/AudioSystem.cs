@@ -55,10 +55,10 @@ public sealed class AudioSystem
         }
     }
 
-    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop)
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool loop, double fromSeconds = 0)
     {
         ForgetEndedVoices();
-        int id = output.Start(clip, EffectiveVolume(source, volumeScale), loop);
+        int id = output.Start(clip, EffectiveVolume(source, volumeScale), loop, fromSeconds);
         var voice = new AudioVoice(source, output, id, volumeScale);
         voices.Add(voice);
         return voice;

@@ -16,4 +16,6 @@ internal sealed class AudioVoice(AudioSource source, IAudioOutput output, int id
     public bool Ended { get; set; }
 
     public bool IsPlaying => !Ended && Output.IsPlaying(Id);
+
+    public double? Position => IsPlaying ? Output.PositionOf(Id) : null;
 }

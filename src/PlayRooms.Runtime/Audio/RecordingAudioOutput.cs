@@ -4,8 +4,9 @@ namespace PlayRooms.Runtime.Audio;
 
 /// <summary>
 /// A silent output that remembers every call, for tests and for machines without sound.
-/// A voice that does not loop ends once its clip's length has passed on the real-time clock
-/// of <paramref name="clock"/> (the engine's clock, which the frame loop advances).
+/// A voice that does not loop ends once the rest of its clip has passed on the real-time clock
+/// of <paramref name="clock"/> (the engine's clock, which the frame loop advances); its position
+/// moves on with that clock, round and round for a loop.
 /// </summary>
 public sealed class RecordingAudioOutput(GameTime clock) : IAudioOutput
 {
@@ -23,7 +24,7 @@ public sealed class RecordingAudioOutput(GameTime clock) : IAudioOutput
     public IReadOnlyList<string> PlayingClipIds =>
         voices.Where(v => IsPlaying(v.Key)).OrderBy(v => v.Key).Select(v => v.Value.Clip.Id).ToList();
 
-    public int Start(AudioClip clip, float volume, bool loop)
+    public int Start(AudioClip clip, float volume, bool loop, double fromSeconds)
     {
         if (voices.Count >= VoicesKeptBeforePruning)
         {
@@ -31,8 +32,8 @@ public sealed class RecordingAudioOutput(GameTime clock) : IAudioOutput
         }
 
         int voice = ++lastVoice;
-        voices[voice] = new VoiceState(clip, clock.RealTime, loop, volume);
-        calls.Add(new AudioCall(AudioCallKind.Start, voice, clip.Id, volume, loop, clock.RealTime));
+        voices[voice] = new VoiceState(clip, clock.RealTime, loop, volume, fromSeconds);
+        calls.Add(new AudioCall(AudioCallKind.Start, voice, clip.Id, volume, loop, clock.RealTime, fromSeconds));
         return voice;
     }
 
@@ -42,7 +43,7 @@ public sealed class RecordingAudioOutput(GameTime clock) : IAudioOutput
         {
             var state = voices[voice];
             state.Volume = volume;
-            calls.Add(new AudioCall(AudioCallKind.SetVolume, voice, state.Clip.Id, volume, state.Loop, clock.RealTime));
+            calls.Add(new AudioCall(AudioCallKind.SetVolume, voice, state.Clip.Id, volume, state.Loop, clock.RealTime, state.From));
         }
     }
 
@@ -52,14 +53,26 @@ public sealed class RecordingAudioOutput(GameTime clock) : IAudioOutput
         {
             var state = voices[voice];
             state.Stopped = true;
-            calls.Add(new AudioCall(AudioCallKind.Stop, voice, state.Clip.Id, state.Volume, state.Loop, clock.RealTime));
+            calls.Add(new AudioCall(AudioCallKind.Stop, voice, state.Clip.Id, state.Volume, state.Loop, clock.RealTime, state.From));
         }
     }
 
     public bool IsPlaying(int voice) =>
         voices.TryGetValue(voice, out var state)
         && !state.Stopped
-        && (state.Loop || clock.RealTime < state.StartTime + state.Clip.LengthSeconds);
+        && (state.Loop || clock.RealTime < state.StartTime + state.Clip.LengthSeconds - state.From);
+
+    public double? PositionOf(int voice)
+    {
+        if (!IsPlaying(voice))
+        {
+            return null;
+        }
+
+        var state = voices[voice];
+        double position = state.From + (clock.RealTime - state.StartTime);
+        return state.Loop && state.Clip.LengthSeconds > 0 ? position % state.Clip.LengthSeconds : position;
+    }
 
     /// <summary>The volume a playing voice was last given, or null when it is not playing.</summary>
     public float? VolumeOf(int voice) => IsPlaying(voice) ? voices[voice].Volume : null;
@@ -79,8 +92,10 @@ public sealed class RecordingAudioOutput(GameTime clock) : IAudioOutput
         }
     }
 
-    private sealed class VoiceState(AudioClip clip, double startTime, bool loop, float volume)
+    private sealed class VoiceState(AudioClip clip, double startTime, bool loop, float volume, double from)
     {
+        public double From { get; } = from;
+
         public AudioClip Clip { get; } = clip;
 
         public double StartTime { get; } = startTime;

@@ -24,6 +24,7 @@ public sealed class ParticleEffect : Component, IDrawable
     private bool emitting;
     private float cycleTime;
     private float rateDebt;
+    private float gathered;
     private Random? random;
 
     /// <summary>Picks the <see cref="Look"/>: picture, colours and motion of the particles.</summary>
@@ -62,6 +63,12 @@ public sealed class ParticleEffect : Component, IDrawable
     /// <summary>World height below which a particle ends at once (a stream that ends in a glass);
     /// not a number, the default, lets particles fall as far as they live.</summary>
     public float EndBelowY { get; set; } = float.NaN;
+
+    /// <summary>Seconds between the moves of the particles: they move (and new ones come) only when
+    /// this much game time has gathered, by all of it at once; 0, the default, moves them every
+    /// frame. Confetti moved 30 times a second looks the same and leaves the window's picture
+    /// unchanged in the frames between.</summary>
+    public float StepSeconds { get; set; }
 
     /// <summary>Higher orders draw over lower ones of the same scene.</summary>
     public int SortingOrder { get; set; }
@@ -123,7 +130,16 @@ public sealed class ParticleEffect : Component, IDrawable
         Clear();
     }
 
-    protected internal override void Update() => Advance(Time.DeltaTime);
+    protected internal override void Update()
+    {
+        gathered += Time.DeltaTime;
+        if (gathered >= StepSeconds)
+        {
+            float seconds = gathered;
+            gathered = 0;
+            Advance(seconds);
+        }
+    }
 
     private void Advance(float seconds)
     {

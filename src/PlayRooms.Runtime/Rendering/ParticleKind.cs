@@ -12,6 +12,9 @@ public enum ParticleKind
     /// <summary>Quick twinkles where something was touched.</summary>
     Sparkles,
 
+    /// <summary>Bright glints that light up in place and dwindle away: sun on water.</summary>
+    Glints,
+
     /// <summary>Soft grey puffs that rise, grow and fade.</summary>
     Smoke,
 

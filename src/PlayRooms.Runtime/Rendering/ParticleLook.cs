@@ -63,6 +63,24 @@ public sealed record ParticleLook
             FadeStart = 0.5f,
             SpawnRadius = 0.25f,
         },
+        [ParticleKind.Glints] = new()
+        {
+            SpriteId = "common/sparkle",
+            Colors = [Color.White, Color.FromHex("#fff4c2")],
+            MinSpeed = 0.05f,
+            MaxSpeed = 0.15f,
+            Spread = 360f,
+            Gravity = 0f,
+            Drag = 1f,
+            MinLifetime = 0.7f,
+            MaxLifetime = 1.1f,
+            MinSize = 0.3f,
+            MaxSize = 0.45f,
+            EndSizeFactor = 0.1f,
+            Spin = 120f,
+            FadeStart = 0.6f,
+            SpawnRadius = 0.5f,
+        },
         [ParticleKind.Smoke] = new()
         {
             SpriteId = "common/particle",

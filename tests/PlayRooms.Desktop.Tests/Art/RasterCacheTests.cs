@@ -38,6 +38,25 @@ public sealed class RasterCacheTests : IDisposable
     }
 
     [Fact]
+    public void PicturesMadeForTheGpuHoldTheSamePixelsOutsideTheManagedHeapUntilDisposed()
+    {
+        RasterImage managed = new RasterCache(cacheFolder, new SvgRasterizer(log), log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+        var drawnForGpu = new SvgRasterizer(log, pixelsOutsideManagedHeap: true).Rasterize(SvgSource.Read(art), 85, 75);
+        var readForGpu = new RasterCache(cacheFolder, new SvgRasterizer(log), log, pixelsOutsideManagedHeap: true).GetOrRasterize(SvgSource.Read(art), 85, 75);
+
+        foreach (var image in new[] { drawnForGpu, readForGpu })
+        {
+            Assert.Equal(managed.Pixels, image.Span.ToArray());
+            Assert.Equal(managed.PixelAt(40, 37), image.PixelAt(40, 37));
+            Assert.Throws<InvalidOperationException>(() => image.Pixels);
+            image.Dispose();
+            Assert.Throws<ObjectDisposedException>(() => image.Span.Length);
+        }
+
+        Assert.Empty(sink.Lines);
+    }
+
+    [Fact]
     public void ChangedArtOrAnotherSizeIsDrawnAfresh()
     {
         var rasterizer = new SvgRasterizer(log);

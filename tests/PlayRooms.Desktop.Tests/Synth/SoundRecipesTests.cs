@@ -8,6 +8,10 @@ public sealed class SoundRecipesTests
 {
     private static readonly ConcurrentDictionary<string, short[]> Rendered = new();
 
+    // The musical night's loops switch over one another, so they are made to one loudness, not one peak.
+    private static readonly string[] MusicalNightLoops =
+        [SoundNames.MusicDj, SoundNames.MusicRadio1, SoundNames.MusicRadio2, SoundNames.MusicDrum, SoundNames.MusicNight];
+
     public static TheoryData<string> AllNames => [.. NamesInSoundNames()];
 
     public static TheoryData<string> LoopNames => [.. SoundRecipes.All.Where(recipe => recipe.Loops).Select(recipe => recipe.Name)];
@@ -27,8 +31,16 @@ public sealed class SoundRecipesTests
         SoundRecipe recipe = SoundRecipes.Get(name);
         short[] samples = Render(name);
 
-        double target = recipe.Kind == SoundKind.Music ? Loudness.MusicPeakDbfs : Loudness.EffectPeakDbfs;
-        Assert.InRange(Measure.PeakDbfs(samples), target - 0.5, target + 0.1);
+        if (MusicalNightLoops.Contains(name))
+        {
+            Assert.InRange(Measure.PeakDbfs(samples), Loudness.MusicPeakDbfs - 6, Loudness.MusicPeakCeilingDbfs + 0.1);
+        }
+        else
+        {
+            double target = recipe.Kind == SoundKind.Music ? Loudness.MusicPeakDbfs : Loudness.EffectPeakDbfs;
+            Assert.InRange(Measure.PeakDbfs(samples), target - 0.5, target + 0.1);
+        }
+
         Assert.True(Measure.Peak(samples) < short.MaxValue, $"{name} touches full scale.");
         double rmsDbfs = 20 * Math.Log10(Measure.Rms(samples, 0, Measure.Seconds(samples)));
         Assert.True(rmsDbfs > -40, $"{name} is nearly silent: {rmsDbfs:F1} dBFS RMS.");
@@ -78,10 +90,17 @@ public sealed class SoundRecipesTests
     [Fact]
     public void The_musical_nights_loops_last_the_same_bars_at_one_tempo_so_the_tune_that_takes_over_keeps_the_pulse()
     {
-        int[] lengths = [.. new[] { SoundNames.MusicDj, SoundNames.MusicRadio1, SoundNames.MusicRadio2, SoundNames.MusicDrum }
-            .Select(name => Render(name).Length)];
+        int[] lengths = [.. MusicalNightLoops.Select(name => Render(name).Length)];
 
         Assert.All(lengths, length => Assert.Equal(AudioFormat.SamplesIn(MusicalNightTempo.Bars * 4 * 60 / MusicalNightTempo.Bpm), length));
+    }
+
+    [Fact]
+    public void The_musical_nights_loops_sound_equally_loud_so_no_switch_jumps_in_level()
+    {
+        var loudness = MusicalNightLoops.ToDictionary(name => name, name => LoudnessMeter.LoudnessOf(Render(name)));
+
+        Assert.All(loudness, pair => Assert.InRange(pair.Value, MusicalNightTempo.LoudnessLufs - 0.5, MusicalNightTempo.LoudnessLufs + 0.5));
     }
 
     [Theory]

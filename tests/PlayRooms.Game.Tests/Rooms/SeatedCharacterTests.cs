@@ -57,14 +57,131 @@ public class SeatedCharacterTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static CharacterController TakeGirlOut(HeadlessHost host)
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void ABoyLetGoOnASeatAGirlSitsOnTakesAFreeSeatOrStandsBesideHerNeverInFrontOfHer(string scene)
+    {
+        var faults = new List<string>();
+        int seats;
+        {
+            var host = new HeadlessHost();
+            host.OpenScene(scene);
+            seats = host.Engine.FindObjectsOfType<ChairColliderController>().Count();
+        }
+
+        for (int i = 0; i < seats; i++)
+        {
+            var host = new HeadlessHost();
+            host.OpenScene(scene);
+            var seat = host.Engine.FindObjectsOfType<ChairColliderController>().OrderBy(s => s.Object.Position.X).ElementAt(i).Object;
+            var girl = TakeOut(host, CharacterType.female);
+            Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+            host.Step(1);
+            var boy = TakeOut(host, CharacterType.male);
+
+            Carry(host, DressupRoom.Middle(boy.Object), SeatMiddle(seat));
+            host.Step(1.5);
+
+            string where = $"{seat.Name} at {seat.Position}";
+            if (girl.Object.Parent != seat || !girl.sitOnChair)
+            {
+                faults.Add($"{where}: the girl no longer sits there");
+            }
+            else if (boy.Object.Parent == seat)
+            {
+                faults.Add($"{where}: the boy sits on the girl's seat");
+            }
+            else if (boy.sitOnChair && boy.Object.Parent?.GetComponent<ChairColliderController>() is null)
+            {
+                faults.Add($"{where}: the boy sits on no seat");
+            }
+            else if (PicturesMeet(boy, girl))
+            {
+                faults.Add($"{where}: the boy stands over the girl ({(boy.sitOnChair ? "seated on " + boy.Object.Parent!.Name : "at " + boy.Object.Position)})");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(SceneIndex.MusicalNight, "Stool left", "Stool right")]
+    [InlineData(SceneIndex.PartyTruck, "Cushion right", "Cushion middle")]
+    [InlineData(SceneIndex.PoolParty, "Lounger left", null)] // the swim ring close by is no lounger
+    [InlineData(SceneIndex.DinnerTime, "Chair left", null)] // the other chair is across the table
+    public void ABoyLetGoOnATakenSeatSitsOnTheNextSeatOfItsKindWhenOneIsCloseBy(string scene, string taken, string? takes)
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(scene);
+        var seat = host.Engine.FindObjectsOfType<ChairColliderController>().Single(s => s.Name == taken).Object;
+        var girl = TakeOut(host, CharacterType.female);
+        Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+        host.Step(1);
+        var boy = TakeOut(host, CharacterType.male);
+
+        Carry(host, DressupRoom.Middle(boy.Object), SeatMiddle(seat));
+        host.Step(1);
+
+        Assert.Equal(takes, boy.sitOnChair ? boy.Object.Parent!.Name : null);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void ABoyLetGoOnASeatWhenEverySeatIsTakenStandsClearOfEverySitter(string scene)
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(scene);
+        var seats = host.Engine.FindObjectsOfType<ChairColliderController>().Select(s => s.Object).OrderBy(s => s.Position.X).ToList();
+        var girls = new List<CharacterController>();
+        foreach (var seat in seats)
+        {
+            var girl = TakeOut(host, CharacterType.female);
+            Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
+            host.Step(1);
+            girls.Add(girl);
+        }
+
+        var boy = TakeOut(host, CharacterType.male);
+        var faults = new List<string>();
+        foreach (var seat in seats)
+        {
+            Carry(host, DressupRoom.Middle(boy.Object), SeatMiddle(seat));
+            host.Step(1.5);
+
+            faults.AddRange(girls.Where(g => !g.sitOnChair).Select(g => $"{seat.Name}: a girl was pushed off her seat"));
+            faults.AddRange(girls.Where(g => PicturesMeet(boy, g))
+                .Select(g => $"{seat.Name}: the boy stands over the girl on {g.Object.Parent?.Name} (he is at {boy.Object.Position}, seated: {boy.sitOnChair})"));
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Whether two characters' pictures (each part is drawn over the whole figure's box) meet.</summary>
+    private static bool PicturesMeet(CharacterController one, CharacterController other) =>
+        TapTargets.PicturesMeet(one.clothInfo.body!.Object, other.clothInfo.body!.Object);
+
+    private static CharacterController TakeGirlOut(HeadlessHost host) => TakeOut(host, CharacterType.female);
+
+    private static CharacterController TakeOut(HeadlessHost host, CharacterType type)
     {
         var panel = host.Engine.FindAnyObjectOfType<CharacterIcon>()!;
-        panel.IconClicked();
-        host.Step(1);
-        panel.GirlGridClicked();
+        if (!host.Engine.FindObjectsOfType<CharacterController>().Any(c => c.isPanel && c.Object.ActiveInHierarchy))
+        {
+            panel.IconClicked();
+            host.Step(1);
+        }
+
+        if (type == CharacterType.female)
+        {
+            panel.GirlGridClicked();
+        }
+        else
+        {
+            panel.BoyGridClicked();
+        }
+
         host.Frame();
-        return host.Engine.FindObjectsOfType<CharacterController>().First(c => c.isPanel && c.character == CharacterType.female);
+        return host.Engine.FindObjectsOfType<CharacterController>().First(c => c.isPanel && c.character == type && c.Object.ActiveInHierarchy);
     }
 
     private static Vector2 SeatMiddle(SceneObject seat)

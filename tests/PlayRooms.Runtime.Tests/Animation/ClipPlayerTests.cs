@@ -163,6 +163,23 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void AClipPosedEveryQuarterSecondHoldsEachPoseUntilTheNextAndEndsOnItsLast()
+    {
+        var (player, _) = NewPlayer(new AnimationClip("Sweep", 1f).Animate(AnimatedProperty.LocalRotation, (0f, 0f), (1f, 40f)).PosedEvery(0.25f));
+        player.Play("Sweep");
+        var seen = new List<float>();
+        for (int frame = 0; frame < 70; frame++)
+        {
+            host.Frame();
+            seen.Add(player.Object.LocalRotation);
+        }
+
+        Assert.Equal([0f, 10f, 20f, 30f, 40f], seen.Distinct().Select(r => MathF.Round(r, 3)));
+        Assert.Equal(40f, player.Object.LocalRotation);
+        Assert.False(player.IsPlaying());
+    }
+
+    [Fact]
     public void AnotherClipTakesOverAndAnUnknownNameChangesNothing()
     {
         var (player, _) = NewPlayer(new AnimationClip("Idle", 1f, loop: true), new AnimationClip("Sit", 0.5f));

@@ -77,6 +77,25 @@ public class AudioSourceTests
         Assert.Equal(loop, output.Calls[0].Loop);
     }
 
+    [Theory]
+    [InlineData(true, 3.0, 3.0, 5.5)]
+    [InlineData(true, 19.0, 3.0, 5.5)] // a loop wraps a position past its end
+    [InlineData(true, 7.5, 7.5, 2.0)] // and its position goes round past the end
+    [InlineData(true, -2.0, 0.0, 2.5)]
+    [InlineData(true, double.NaN, 0.0, 2.5)]
+    [InlineData(false, 3.0, 3.0, 5.5)]
+    [InlineData(false, 12.0, 8.0, null)] // past its end a clip that does not loop is over
+    public void PlayFromStartsPartWayInAndThePositionMovesOnWithTheClock(bool loop, double asked, double from, double? after2_5)
+    {
+        var source = NewSource(Music, loop: loop);
+
+        source.PlayFrom(asked);
+        Assert.Equal(from, output.Calls[^1].From, 5);
+        host.Step(2.5);
+
+        Assert.Equal(after2_5, source.PlayPosition.HasValue ? Math.Round(source.PlayPosition.Value, 3) : null);
+    }
+
     [Fact]
     public void MasterVolumeVolumeAndMuteReachPlayingVoicesAtOnce()
     {

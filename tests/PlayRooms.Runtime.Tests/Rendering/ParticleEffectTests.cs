@@ -128,6 +128,25 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void ASteppedEffectMovesOnlyWhenItsStepHasGatheredAndThenByAllOfIt()
+    {
+        var effect = NewEffect(ParticleKind.Confetti, e =>
+        {
+            e.Burst = 10;
+            e.StepSeconds = 2.5f * HeadlessHost.FrameSeconds;
+        });
+        effect.Play();
+        var born = effect.Particles.ToArray();
+
+        host.Frame(2);
+        Assert.True(effect.Particles.SequenceEqual(born));
+
+        host.Frame();
+        Assert.All(effect.Particles.ToArray(), p => Assert.Equal(3 * HeadlessHost.FrameSeconds, p.Age, 5));
+        Assert.All(effect.Particles.ToArray().Zip(born), pair => Assert.NotEqual(pair.Second.Position, pair.First.Position));
+    }
+
+    [Fact]
     public void TheSameSeedGivesTheSameParticles()
     {
         var first = NewEffect(ParticleKind.Confetti, e => e.Burst = 20);

@@ -15,7 +15,7 @@ public class SceneFileClipTests
                 "components": [
                   { "type": "Gadget" },
                   { "type": "ClipPlayer", "Clips": [{
-                    "name": "Tip", "length": 1,
+                    "name": "Tip", "length": 1, "poseEvery": 0.125,
                     "move": [{ "property": "LocalRotation", "keys": [[0, 0], [1, 90]] }],
                     "flags": [{ "path": "Splash", "flag": "Shown", "keys": [[0, false], [0.5, true]] }],
                     "sprites": [{ "path": "Splash", "keys": [[0, "lamp/off"], [0.5, "lamp/on"]] }],
@@ -31,8 +31,8 @@ public class SceneFileClipTests
         var splash = world.Get("Bucket/Splash").GetComponent<Image>()!;
 
         bucket.GetComponent<ClipPlayer>()!.Play("Tip");
-        world.Host.Step(0.25);
-        Assert.Equal(22.5f, bucket.LocalRotation, 0);
+        world.Host.Step(0.3);
+        Assert.Equal(22.5f, bucket.LocalRotation, 3);
         Assert.False(splash.Shown);
         world.Host.Step(0.6);
 
@@ -49,6 +49,7 @@ public class SceneFileClipTests
     [InlineData("""{ "name": "Tip", "length": 1, "flags": [{ "flag": "Shown", "keys": [] }] }""", ".flags[0].keys", "wants a list of [time, value] keys")]
     [InlineData("""{ "name": "Tip", "length": 1, "sprites": [{ "keys": [[0, "lamp/of"]] }] }""", ".sprites[0].keys[0]", "wants [time, value] with art ids for values")]
     [InlineData("""{ "name": "Tip", "length": 1, "events": [{ "call": "Press" }] }""", ".events[0]", "an event wants a \"time\" and the \"call\" of an operation")]
+    [InlineData("""{ "name": "Tip", "length": 1, "poseEvery": -0.1 }""", ".poseEvery", "wants the seconds between poses, 0 or more")]
     public void AMistakeInAClipIsReportedWhereItIsAndItsObjectIsLeftOut(string clip, string path, string message)
     {
         using var world = new SceneFileWorld().Build($$"""

@@ -29,6 +29,6 @@ internal static class DanceMusic
         song.Hits("x...x...x...x...", 0.25, DrumKit.Kick);
         song.Hits("..x...x...x...x.", 0.25, DrumKit.HiHat);
         song.Hits("....x.......x...", 0.25, [.. DrumKit.Snare, .. DrumKit.Clap]);
-        return song.Render(Loudness.MusicPeakDbfs);
+        return MusicalNightTempo.Render(song);
     }
 }

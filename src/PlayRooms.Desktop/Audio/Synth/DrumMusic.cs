@@ -13,7 +13,7 @@ internal static class DrumMusic
         song.Hits("..........................xxxx..", 0.25, HighTom);
         song.Hits("..............................xx", 0.25, LowTom);
         song.Hits("x.x.x.x.x.x.x.x.x.x.x.x.x.x.x.x.", 0.25, DrumKit.Shaker);
-        return song.Render(Loudness.MusicPeakDbfs);
+        return MusicalNightTempo.Render(song);
     }
 
     // The toy drum's own skin: a falling tone with the stick's tap on top.

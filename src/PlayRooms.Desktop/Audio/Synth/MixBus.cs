@@ -91,26 +91,59 @@ public sealed class MixBus
     public short[] Render(double peakDbfs)
     {
         ArgumentOutOfRangeException.ThrowIfGreaterThan(peakDbfs, 0);
-        var pcm = new short[length];
+        var shaped = Shaped(out double peak);
+        return Quantised(shaped, peak == 0 ? 0 : Loudness.ToLinear(peakDbfs) / peak);
+    }
+
+    /// <summary>
+    /// Soft-clips the loudest moments of the mix and scales it to sound <paramref name="lufs"/> loud
+    /// (see <see cref="LoudnessMeter"/>), unless its peak would then pass <paramref name="peakCeilingDbfs"/>:
+    /// then the peak sits on the ceiling. Quantised to 16 bits.
+    /// </summary>
+    public short[] RenderAtLoudness(double lufs, double peakCeilingDbfs)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(peakCeilingDbfs, 0);
+        var shaped = Shaped(out double peak);
+        if (peak == 0)
+        {
+            return Quantised(shaped, 0);
+        }
+
+        double gain = Loudness.ToLinear(lufs - LoudnessMeter.LoudnessOf(shaped));
+        return Quantised(shaped, Math.Min(gain, Loudness.ToLinear(peakCeilingDbfs) / peak));
+    }
+
+    // The mix with its body brought up to the soft clipper's knee and its few louder moments bent
+    // under full scale; all zeros for a silent mix.
+    private double[] Shaped(out double peak)
+    {
+        var shaped = new double[length];
+        peak = 0;
         double body = BodyLevel();
         if (body == 0)
         {
-            return pcm;
+            return shaped;
         }
 
         double drive = SoftClipKnee / body;
-        var shaped = new double[length];
-        double peak = 0;
         for (int i = 0; i < length; i++)
         {
             shaped[i] = SoftClip(signal[i] * drive);
             peak = Math.Max(peak, Math.Abs(shaped[i]));
         }
-        double scale = Loudness.ToLinear(peakDbfs) * short.MaxValue / peak;
-        for (int i = 0; i < length; i++)
+
+        return shaped;
+    }
+
+    private static short[] Quantised(double[] shaped, double gain)
+    {
+        var pcm = new short[shaped.Length];
+        double scale = gain * short.MaxValue;
+        for (int i = 0; i < shaped.Length; i++)
         {
             pcm[i] = (short)Math.Clamp(Math.Round(shaped[i] * scale), -short.MaxValue, short.MaxValue);
         }
+
         return pcm;
     }
 

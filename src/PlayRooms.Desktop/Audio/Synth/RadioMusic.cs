@@ -13,7 +13,7 @@ internal static class RadioMusic
         song.Hits("x.......x.......", 0.25, DrumKit.Kick);
         song.Hits("....x.......x...", 0.25, DrumKit.Snare);
         song.Hits("x.x.x.x.x.x.x.x.", 0.25, DrumKit.HiHat);
-        return song.Render(Loudness.MusicPeakDbfs);
+        return MusicalNightTempo.Render(song);
     }
 
     public static short[] Lullaby()
@@ -28,6 +28,6 @@ internal static class RadioMusic
         song.Chords(Instruments.Marimba with { Volume = 0.12 }, "G3+D4 E3+B3 C3+G3 D3+A3 A2+E3 G3+D4 D3+A3 G3+D4", "x...x...", 0.5);
         song.Melody(Instruments.Bass with { Volume = 0.3 }, "G2:4 | E2:4 | C2:4 | D2:4 | A1:4 | G2:4 | D2:4 | G2:4");
         song.Hits("..x...x.", 0.5, DrumKit.Shaker);
-        return song.Render(Loudness.MusicPeakDbfs);
+        return MusicalNightTempo.Render(song);
     }
 }

@@ -95,6 +95,9 @@ public sealed class Sequencer
 
     public short[] Render(double peakDbfs) => bus.Render(peakDbfs);
 
+    /// <summary>Renders the loop to sound <paramref name="lufs"/> loud, its peak kept under <paramref name="peakCeilingDbfs"/>.</summary>
+    public short[] RenderAtLoudness(double lufs, double peakCeilingDbfs) => bus.RenderAtLoudness(lufs, peakCeilingDbfs);
+
     private static Tone Accented(Tone tone, bool accent) =>
         accent ? tone with { Volume = tone.Volume * AccentGain } : tone;
 

@@ -42,6 +42,7 @@ public static class SoundNames
     public const string MusicRadio1 = "music_radio1";
     public const string MusicRadio2 = "music_radio2";
     public const string MusicDrum = "music_drum";
+    public const string MusicNight = "music_night";
     public const string MusicDressup = "music_dressup";
     public const string MusicTruck = "music_truck";
     public const string MusicRunway = "music_runway";

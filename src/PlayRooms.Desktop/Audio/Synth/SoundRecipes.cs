@@ -4,7 +4,7 @@ namespace PlayRooms.Desktop.Audio.Synth;
 public static class SoundRecipes
 {
     /// <summary>Raise whenever any recipe changes how it sounds, so caches render fresh files.</summary>
-    public const int Version = 3;
+    public const int Version = 4;
 
     private static readonly Dictionary<string, SoundRecipe> ByName = new SoundRecipe[]
     {
@@ -46,6 +46,7 @@ public static class SoundRecipes
         Music(SoundNames.MusicRadio1, RadioMusic.PopSong),
         Music(SoundNames.MusicRadio2, RadioMusic.Lullaby),
         Music(SoundNames.MusicDrum, DrumMusic.Pattern),
+        Music(SoundNames.MusicNight, NightMusic.Background),
         Music(SoundNames.MusicDressup, PlayfulMusic.Dressup),
         Music(SoundNames.MusicTruck, PlayfulMusic.Truck),
         Music(SoundNames.MusicRunway, DressupSounds.Runway),

@@ -12,7 +12,8 @@ public sealed partial class MusicalNight
     /// <summary>Where a radio stands in its holder when it is off, in canvas units.</summary>
     public static readonly Vector3 RadioRestPosition = new(0, -70, 0);
 
-    /// <summary>Bound to a dancing light: its beam sweeps and shows, or stops and goes dark.</summary>
+    /// <summary>Bound to a dancing light: its beam (its first child, with any pictures the beam is
+    /// made of below it) sweeps and shows, or stops and goes dark.</summary>
     public void DancingLightClicked(int index)
     {
         if (Piece(dancing_lights, index, "dancing light") is not { } light)
@@ -20,10 +21,13 @@ public sealed partial class MusicalNight
             return;
         }
 
-        bool sweeping = PieceClip.Toggle(light);
-        if (light.Object.ChildCount > 0 && light.Object.GetChild(0).GetComponent<Image>() is { } beam)
+        bool sweeping = PieceClip.Toggle(light, BeatPosition());
+        if (light.Object.ChildCount > 0)
         {
-            beam.Shown = sweeping;
+            foreach (var picture in light.Object.GetChild(0).GetComponentsInChildren<Image>(includeInactive: true))
+            {
+                picture.Shown = sweeping;
+            }
         }
     }
 
@@ -50,8 +54,9 @@ public sealed partial class MusicalNight
         }
         else
         {
-            PieceClip.Play(set);
-            set.GetComponent<AudioSource>()?.Play();
+            double beat = BeatPosition();
+            PieceClip.Play(set, beat);
+            PlayInTime(set.GetComponent<AudioSource>(), beat);
         }
 
         UpdateBgList(set.Object, set.IsPlaying());
@@ -72,8 +77,9 @@ public sealed partial class MusicalNight
         }
         else
         {
-            PieceClip.Play(drum);
-            drum.GetComponent<AudioSource>()?.Play();
+            double beat = BeatPosition();
+            PieceClip.Play(drum, beat);
+            PlayInTime(drum.GetComponent<AudioSource>(), beat);
         }
 
         UpdateBgList(drum.Object, drum.IsPlaying());

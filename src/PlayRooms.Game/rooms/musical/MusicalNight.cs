@@ -58,6 +58,7 @@ public sealed partial class MusicalNight : Component
     public void ActivateDgTable()
     {
         isDjPlaying = !isDjPlaying;
+        double beat = BeatPosition();
         foreach (var animation in dj_spriteAnim)
         {
             animation?.AnimationStatus(isDjPlaying);
@@ -75,7 +76,7 @@ public sealed partial class MusicalNight : Component
         // The music starts once for the whole table, so a table with no speakers still plays it.
         if (isDjPlaying)
         {
-            dj_sound?.Play();
+            PlayInTime(dj_sound, beat);
         }
         else
         {
@@ -86,7 +87,7 @@ public sealed partial class MusicalNight : Component
         {
             if (isDjPlaying)
             {
-                PieceClip.Play(speaker);
+                PieceClip.Play(speaker, beat);
             }
             else
             {
@@ -127,7 +128,7 @@ public sealed partial class MusicalNight : Component
             case DjSpeakerSecondCode:
                 if (Piece(dj_speakers, ind - DjSpeakerFirstCode, "DJ speaker") is { } speaker)
                 {
-                    PieceClip.Toggle(speaker);
+                    PieceClip.Toggle(speaker, BeatPosition());
                 }
 
                 break;
@@ -136,6 +137,7 @@ public sealed partial class MusicalNight : Component
 
     protected override void Start()
     {
+        StartBeatClock();
         if (FindAnyObjectOfType<BgSoundController>()?.GetComponent<AudioSource>() is { } music)
         {
             bgSound = music;

@@ -38,6 +38,15 @@ public sealed partial class PoolParty
     /// <summary>Where a won toy comes to rest, local to <see cref="toyExitPoint"/>.</summary>
     public static readonly Vector3 ExitPlace = new(6, 40, 0);
 
+    /// <summary>Seconds an untaken toy takes to hop from the exit to its place on the floor when the next one comes out.</summary>
+    public const float ToyToFloorSeconds = 0.5f;
+
+    /// <summary>How high that hop goes, in the room's units.</summary>
+    public const float ToyHopHeight = 60f;
+
+    /// <summary>World units around a floor place within which a thing standing there makes it taken.</summary>
+    public const float FloorPlaceClearance = 0.5f;
+
     /// <summary>The claw; its audio source is the motor.</summary>
     public SceneObject? claw;
 
@@ -48,6 +57,10 @@ public sealed partial class PoolParty
 
     /// <summary>The toys in the machine.</summary>
     public Image?[] toys = [];
+
+    /// <summary>Places on the floor beside the machine, in the order they are used: a toy still at the
+    /// exit when the next one comes out hops to the first free one, so every won toy is seen.</summary>
+    public SceneObject?[] wonToyPlaces = [];
 
     public AudioClip? itemPick;
 
@@ -110,6 +123,7 @@ public sealed partial class PoolParty
                 motor?.Stop();
                 won.LocalMoveY(ChuteBottom, ChuteDropSeconds).OnComplete(() =>
                 {
+                    ClearTheExit(exit);
                     won.SetParent(exit);
                     PlayClawSound(ItempDrop);
                     won.LocalMove(ExitPlace, ToExitSeconds).OnComplete(() => HandOut(won, k));
@@ -165,6 +179,57 @@ public sealed partial class PoolParty
         coinScript?.GenerateNewCoin(coinScript.newCoin);
         PlayClawSound(happy);
         EnableToySprite(k);
+    }
+
+    /// <summary>Every toy still waiting at the exit hops to a free place on the floor beside the machine.</summary>
+    private void ClearTheExit(SceneObject exit)
+    {
+        var waiting = exit.Children.Where(t => t.ActiveSelf && t.GetComponent<GroundDetect>() is { } g && g.isGrounded).ToList();
+        var chosen = new List<SceneObject>();
+        foreach (var toy in waiting)
+        {
+            if (DragAndDropZorvel.Instance is not { ItemParent: { } items } || FreeFloorPlace(items, chosen) is not { } place)
+            {
+                Log.Info($"PoolParty on '{Name}' has no free place on the floor for '{toy.Name}'; it stays at the exit");
+                return;
+            }
+
+            chosen.Add(place);
+            toy.SetParent(items);
+            var ground = toy.GetComponent<GroundDetect>()!;
+            var end = items.InverseTransformPoint(place.Position);
+            toy.LocalJump(end with { Z = toy.LocalPosition.Z }, ToyHopHeight, 1, ToyToFloorSeconds).OnComplete(() =>
+            {
+                if (toy.ChildCount > 0 && toy.GetChild(0).CompareTag(PlayTags.Shadow))
+                {
+                    toy.GetChild(0).GetComponent<Image>()?.Shown = true;
+                }
+
+                ground.ChangePos();
+            });
+        }
+    }
+
+    /// <summary>The first of <see cref="wonToyPlaces"/> with nothing standing on it and not <paramref name="chosen"/> already.</summary>
+    private SceneObject? FreeFloorPlace(SceneObject items, List<SceneObject> chosen)
+    {
+        foreach (var place in wonToyPlaces)
+        {
+            if (place is null || chosen.Contains(place))
+            {
+                continue;
+            }
+
+            var at = new Vector2(place.Position.X, place.Position.Y);
+            bool taken = items.Children.Any(thing => thing.GetComponent<GroundDetect>() is not null
+                && Vector2.Distance(at, new Vector2(thing.Position.X, thing.Position.Y)) < FloorPlaceClearance);
+            if (!taken)
+            {
+                return place;
+            }
+        }
+
+        return null;
     }
 
     private bool ClawMachineReady(out SceneObject grip, out SceneObject exit)

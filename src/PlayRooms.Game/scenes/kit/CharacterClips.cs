@@ -6,7 +6,8 @@ namespace PlayRooms.Game.Scenes.Kit;
 
 /// <summary>
 /// The body clips every character shares: breathing while it stands, settling into a seat, and the
-/// slide, which carries it down and to the right and ends by handing it back to the room.
+/// slide, which carries it down and to the right and ends by handing it back to the room (or, on a
+/// slide into water, to its place in the water).
 /// </summary>
 public static class CharacterClips
 {
@@ -44,5 +45,5 @@ public static class CharacterClips
         .Animate(Figure, AnimatedProperty.LocalScaleY, (0f, 1f))
         .Animate(AnimatedProperty.LocalPositionX, (0f, 0f), (SlideSeconds, SlideRun))
         .Animate(AnimatedProperty.LocalPositionY, (0f, SlideDrop), (SlideSeconds, 0f))
-        .AddEvent(SlideSeconds, nameof(GroundDetect.ChangeCharParentAfterSlide));
+        .AddEvent(SlideSeconds, nameof(CharacterController.SlideEnded));
 }

@@ -48,9 +48,10 @@ public static class GameSounds
     public static readonly AudioClip MusicRadio1 = new("music_radio1", 16f);
     public static readonly AudioClip MusicRadio2 = new("music_radio2", 16f);
     public static readonly AudioClip MusicDrum = new("music_drum", 16f);
+    public static readonly AudioClip MusicNight = new("music_night", 16f);
     public static readonly AudioClip MusicDressup = new("music_dressup", 15.24f);
     public static readonly AudioClip MusicTruck = new("music_truck", 13.71f);
     public static readonly AudioClip MusicRunway = new("music_runway", 8.57f);
 
-    public static readonly IReadOnlyList<AudioClip> All = [Pop, Thud, Click, Munch, Slurp, Sizzle, Chime, Coin, Success, Wrong, Cheer, Sparkle, Whoosh, Horn, Drum, Camera, Splash, Claw, Motor, Boing, Bubbles, Strum, Curtain, Printer, Air, Salon, CueOffer, CueOffline, CueUnavailable, CuePurchase, CueShort, MusicBackground, MusicPool, MusicParty, MusicDj, MusicRadio1, MusicRadio2, MusicDrum, MusicDressup, MusicTruck, MusicRunway];
+    public static readonly IReadOnlyList<AudioClip> All = [Pop, Thud, Click, Munch, Slurp, Sizzle, Chime, Coin, Success, Wrong, Cheer, Sparkle, Whoosh, Horn, Drum, Camera, Splash, Claw, Motor, Boing, Bubbles, Strum, Curtain, Printer, Air, Salon, CueOffer, CueOffline, CueUnavailable, CuePurchase, CueShort, MusicBackground, MusicPool, MusicParty, MusicDj, MusicRadio1, MusicRadio2, MusicDrum, MusicNight, MusicDressup, MusicTruck, MusicRunway];
 }

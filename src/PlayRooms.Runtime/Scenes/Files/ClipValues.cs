@@ -7,7 +7,7 @@ namespace PlayRooms.Runtime.Scenes.Files;
 /// <summary>
 /// An <see cref="AnimationClip"/> written in a scene file, as the setting of a clip player's "Clips":
 /// <code>
-/// { "name": "Tip", "length": 1.2, "loop": false,
+/// { "name": "Tip", "length": 1.2, "loop": false, "poseEvery": 0.04,
 ///   "move": [{ "path": "Water", "property": "LocalScaleX", "keys": [[0, 1], [0.4, 0]] }],
 ///   "flags": [{ "path": "Splash", "flag": "Shown", "keys": [[0, false], [0.3, true]] }],
 ///   "sprites": [{ "path": "", "keys": [[0, "pool/disco_1"], [0.2, "pool/disco_2"]] }],
@@ -20,7 +20,7 @@ namespace PlayRooms.Runtime.Scenes.Files;
 /// </summary>
 internal static class ClipValues
 {
-    private static readonly HashSet<string> Keys = ["name", "length", "loop", "move", "flags", "sprites", "events", "about"];
+    private static readonly HashSet<string> Keys = ["name", "length", "loop", "poseEvery", "move", "flags", "sprites", "events", "about"];
 
     public static AnimationClip? Read(BuildContext context, NodeScope scope, JsonElement value, string path)
     {
@@ -57,6 +57,18 @@ internal static class ClipValues
 
         bool loop = value.TryGetProperty("loop", out var loopValue) && loopValue.ValueKind == JsonValueKind.True;
         var clip = new AnimationClip(name, length, loop);
+        if (value.TryGetProperty("poseEvery", out var every))
+        {
+            if (every.ValueKind == JsonValueKind.Number && every.GetSingle() is float seconds && float.IsFinite(seconds) && seconds >= 0)
+            {
+                clip.PosedEvery(seconds);
+            }
+            else
+            {
+                context.Report(scope, $"{path}.poseEvery", $"wants the seconds between poses, 0 or more, got {SettingValues.Describe(every)}");
+            }
+        }
+
         foreach (var (track, at) in Entries(context, scope, value, "move", path))
         {
             if (Enumerated<AnimatedProperty>(context, scope, track, "property", at) is { } property

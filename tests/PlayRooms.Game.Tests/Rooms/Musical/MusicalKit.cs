@@ -50,7 +50,7 @@ internal sealed class MusicalKit
             var table = canvas.CreateChild("DJ table");
             Night.dj_spriteAnim = [Animation(table, "Turntable"), Animation(table, "Screen")];
             Night.dj_blinkingEffect = [Blinking(table, "Light left"), Blinking(table, "Light right")];
-            Night.dj_speakers = [Looping(table, "Speaker left", MusicalNightClips.SpeakerPulse), Looping(table, "Speaker right", MusicalNightClips.SpeakerPulse)];
+            Night.dj_speakers = [Speaker(table, "Speaker left"), Speaker(table, "Speaker right")];
             Night.dj_sound = Music(table.CreateChild("DJ music"), Dj);
             Night.dancing_spriteAnim = [Animation(canvas, "Tile 1", wanted: true), Animation(canvas, "Tile 2", wanted: true)];
             Night.dancing_lights = [DancingLight(canvas, "Light 1"), DancingLight(canvas, "Light 2")];
@@ -103,10 +103,19 @@ internal sealed class MusicalKit
         return player;
     }
 
+    private static ClipPlayer Speaker(SceneObject parent, string name)
+    {
+        var speaker = Looping(parent, name, MusicalNightClips.SpeakerPulse);
+        SceneKit.AddImage(speaker.Object, MusicalNightClips.SpeakerWoofer, 0, 0, 50, 50);
+        return speaker;
+    }
+
     private static ClipPlayer DancingLight(SceneObject parent, string name)
     {
         var light = Looping(parent, name, MusicalNightClips.LightSweep);
-        SceneKit.AddImage(light.Object, "Beam", 0, -200, 100, 400).Shown = false;
+        var beam = SceneKit.AddImage(light.Object, "Beam", 0, -200, 100, 200);
+        beam.Shown = false;
+        SceneKit.AddImage(beam.Object, "Beam foot", 0, -200, 150, 200).Shown = false;
         return light;
     }
 

@@ -48,7 +48,7 @@ public class MusicalNightSceneTests
     [Fact]
     public void TheDjThenARadioOnlyTheRadioIsHeardThenTheDjAgainThenTheBackgroundMusic()
     {
-        Assert.Equal(new() { ["music_background"] = 0.3f }, room.Heard());
+        Assert.Equal(new() { ["music_night"] = 0.3f }, room.Heard());
 
         Night.ActivateDgTable();
         Night.RadioClicked(0);
@@ -58,7 +58,7 @@ public class MusicalNightSceneTests
         Assert.Equal(new() { ["music_dj"] = 1f }, room.Heard());
 
         Night.ActivateDgTable();
-        Assert.Equal(new() { ["music_background"] = 0.3f }, room.Heard());
+        Assert.Equal(new() { ["music_night"] = 0.3f }, room.Heard());
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class MusicalNightSceneTests
         Assert.False(drum.IsPlaying());
         Assert.Equal(Vector3.One, drum.Object.LocalScale);
         Assert.All(Night.drumSticks, s => Assert.False(s.Shown));
-        Assert.Equal(new() { ["music_background"] = 0.3f }, room.Heard());
+        Assert.Equal(new() { ["music_night"] = 0.3f }, room.Heard());
     }
 
     [Theory]
@@ -115,7 +115,7 @@ public class MusicalNightSceneTests
         Assert.Equal([true, false, true, false], seen);
         Assert.False(Night.dj_blinkingEffect[1].first!.Shown || Night.dj_blinkingEffect[1].second!.Shown);
         Assert.DoesNotContain(room.Host.Audio.Calls, c => c.Kind == AudioCallKind.Start && c.ClipId == "music_dj");
-        Assert.Equal(new() { ["music_background"] = 0.3f }, room.Heard());
+        Assert.Equal(new() { ["music_night"] = 0.3f }, room.Heard());
     }
 
     [Theory]

@@ -146,16 +146,19 @@ public class MusicalPiecesTests
     {
         var light = Night.dancing_lights[1];
         var beam = light.Object.GetChild(0).GetComponent<Image>()!;
+        var beamFoot = beam.Object.GetChild(0).GetComponent<Image>()!;
 
         Night.DancingLightClicked(1);
         room.Host.Step(0.5);
         Assert.True(beam.Shown);
+        Assert.True(beamFoot.Shown);
         float swept = light.Object.LocalRotation;
         Assert.NotEqual(0, swept);
 
         Night.DancingLightClicked(1);
         room.Host.Step(0.5);
         Assert.False(beam.Shown);
+        Assert.False(beamFoot.Shown);
         Assert.Equal(swept, light.Object.LocalRotation, 3);
         Assert.False(Night.dancing_lights[0].IsPlaying());
 

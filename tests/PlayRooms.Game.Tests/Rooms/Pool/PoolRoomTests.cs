@@ -52,7 +52,7 @@ public class PoolRoomTests
         var takers = room.Host.Engine.FindObjectsOfType<Runtime.Physics.BoxCollider2D>()
             .Where(b => b.Object.CompareTag(PlayTags.Chair) || b.Object.CompareTag(PlayTags.SlideCollider) || b.GetComponent<BinColliderHandler>() is not null)
             .Select(b => b.Object).ToList();
-        Assert.Equal(5, takers.Count);
+        Assert.Equal(6, takers.Count);
         foreach (var thing in things)
         {
             Assert.All(takers, taker => Assert.False(Overlap(thing, taker), $"{thing.Name} starts on {taker.Name}"));
@@ -103,9 +103,11 @@ public class PoolRoomTests
     }
 
     [Fact]
-    public void ThreeRunsInARowCountTheCoinsUpAndEachWonToyGrowsBackInTheMachine()
+    public void FourRunsInARowCountTheCoinsUpEachWonToyGrowsBackInTheMachineAndEveryWonToyIsSeenOnItsOwn()
     {
-        for (int run = 1; run <= 3; run++)
+        var exit = room.Party.toyExitPoint!;
+        var items = room.Find("Items");
+        for (int run = 1; run <= 4; run++)
         {
             var coin = room.Coins().Single();
             room.Hold(coin, room.SlotMiddle());
@@ -113,12 +115,44 @@ public class PoolRoomTests
             room.SecondsUntil(() => coin.IsDestroyed);
             Assert.Equal(PlayNames.CoinPart + run, room.Coins().Single().Name);
             room.Host.Step(1.1);
+
+            // The newest toy waits at the exit; the ones before it stand on the floor beside the machine,
+            // none over another or over the coin.
+            var won = exit.Children.Concat(items.Children.Where(IsWonToy)).ToList();
+            Assert.Equal(run, won.Count);
+            Assert.Single(exit.Children);
+            var shown = won.Append(room.Coins().Single()).ToList();
+            for (int i = 0; i < shown.Count; i++)
+            {
+                for (int j = i + 1; j < shown.Count; j++)
+                {
+                    Assert.False(PictureOverlap(shown[i], shown[j]), $"run {run}: {shown[i].Name} at {shown[i].Position} lies over {shown[j].Name} at {shown[j].Position}");
+                }
+            }
+
+            Assert.All(won.Where(t => t.Parent == items), t => Assert.True(t.GetComponent<GroundDetect>()!.isGrounded && t.GetChild(0).GetComponent<Image>()!.Shown, $"{t.Name} is not standing on the floor"));
         }
 
         room.Host.Step(3.1);
         Assert.All(room.Party.toys, t => Assert.True(t!.Shown && t.Object.LocalScale == Vector3.One));
-        Assert.Equal(3, room.Party.toyExitPoint!.ChildCount);
         Assert.Empty(room.Host.Logs.Errors);
+    }
+
+    private bool IsWonToy(SceneObject thing) => room.Party.toys.Any(t => t!.Name == thing.Name);
+
+    private static bool PictureOverlap(SceneObject a, SceneObject b)
+    {
+        static (Vector2 Min, Vector2 Max) Rect(SceneObject thing)
+        {
+            var rect = thing.GetComponent<RectTransform>()!;
+            var size = rect.Size * new Vector2(thing.LossyScale.X, thing.LossyScale.Y);
+            var origin = PoolRoom.Flat(thing.Position) - (rect.Pivot * size);
+            return (origin, origin + size);
+        }
+
+        var (aMin, aMax) = Rect(a);
+        var (bMin, bMax) = Rect(b);
+        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
     }
 
     [Fact]
@@ -233,32 +267,6 @@ public class PoolRoomTests
     [InlineData(CharacterType.male)]
     [InlineData(CharacterType.female)]
     [InlineData(CharacterType.child)]
-    public void ACharacterLetGoOnTheSlideRidesItDownIntoThePoolAndIsHandedBackToTheRoomAtItsEnd(CharacterType type)
-    {
-        var kid = room.PanelCharacter(type);
-        var slide = room.Find("Slide");
-        room.Hold(kid.Object, PoolRoom.Flat(slide.TransformPoint(new Vector3(20, 205, 0))));
-        room.Release();
-        room.Host.Frame(2);
-
-        Assert.Same(slide, kid.Object.Parent);
-        Assert.Equal(CharacterController.SlideAnimationName, kid.GetComponent<Runtime.Animation.ClipPlayer>()!.CurrentClipName);
-        room.SecondsUntil(() => kid.Object.Parent == room.Find("Items"), 3);
-        var end = PoolRoom.Flat(slide.TransformPoint(new Vector3(Scenes.Kit.CharacterClips.SlideRun, 0, 0)));
-        Assert.True(Vector2.Distance(end, PoolRoom.Flat(kid.Object.Position)) < 0.05f, $"ends at {kid.Object.Position}, not {end}");
-        Assert.True(kid.GetComponent<GroundDetect>()!.isGrounded);
-
-        // One ride a drop: a character that has come down stays in the pool.
-        room.Host.Step(5);
-        Assert.Same(room.Find("Items"), kid.Object.Parent);
-        Assert.True(Vector2.Distance(end, PoolRoom.Flat(kid.Object.Position)) < 0.05f, $"rode again to {kid.Object.Position}");
-        Assert.Empty(room.Host.Logs.Errors);
-    }
-
-    [Theory]
-    [InlineData(CharacterType.male)]
-    [InlineData(CharacterType.female)]
-    [InlineData(CharacterType.child)]
     public void ACharacterLetGoWhereTheLeftLoungerAndTheSlideBothReachTakesOneOfThemAndStaysInThePicture(CharacterType type)
     {
         // Standing here, a character's feet are on the lounger and its head just inside the slide's area.
@@ -282,7 +290,9 @@ public class PoolRoomTests
             Assert.True(Math.Abs(at.X) <= 8.1f && Math.Abs(at.Y) <= 5.4f, $"frame {frame}: off the picture at {at} under {kid.Object.Parent?.Name}");
         }
 
-        Assert.True(kid.sitOnChair ? kid.Object.Parent == room.Find("Lounger left") : kid.Object.Parent == room.Find("Items"), $"ends under {kid.Object.Parent?.Name}");
+        // Seated on the lounger, or off the slide into the swim ring.
+        Assert.True(kid.sitOnChair, $"ends standing under {kid.Object.Parent?.Name}");
+        Assert.Contains(kid.Object.Parent!.Name, new[] { "Lounger left", "Swim ring" });
         Assert.Empty(room.Host.Logs.Errors);
     }
 

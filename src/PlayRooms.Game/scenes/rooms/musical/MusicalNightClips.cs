@@ -23,10 +23,14 @@ public static class MusicalNightClips
     /// <summary>Degrees a dancing light swings to each side.</summary>
     public const float LightSwing = 28f;
 
-    /// <summary>A speaker swells on every beat.</summary>
+    /// <summary>The speaker's child that pumps to the music.</summary>
+    public const string SpeakerWoofer = "Woofer";
+
+    /// <summary>A speaker's woofer pumps out on every beat. Only the woofer moves, not the whole
+    /// cabinet, so the window paints again only that much of the picture each frame.</summary>
     public static readonly AnimationClip SpeakerPulse = new AnimationClip(SpeakerPulseName, BeatSeconds, loop: true)
-        .Animate(AnimatedProperty.LocalScaleX, (0f, 1f), (0.1f, 1.08f), (BeatSeconds, 1f))
-        .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 1.08f), (BeatSeconds, 1f));
+        .Animate(SpeakerWoofer, AnimatedProperty.LocalScaleX, (0f, 1f), (0.1f, 1.12f), (BeatSeconds, 1f))
+        .Animate(SpeakerWoofer, AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 1.12f), (BeatSeconds, 1f));
 
     /// <summary>A radio hops on every beat and rocks from side to side over two, standing at the
     /// rest pose of <see cref="PlayRooms.Game.Rooms.Musical.MusicalNight.RadioRestPosition"/> between hops.</summary>
@@ -42,18 +46,23 @@ public static class MusicalNightClips
     /// <summary>How much further a stick turns down onto the skin.</summary>
     public const float StickSwing = -30f;
 
-    /// <summary>The sticks come out and beat the drum, the left on the beat and the right between
-    /// beats; the skin gives a little at each hit.</summary>
+    /// <summary>The sticks come out and beat the drum, the left on the beat and the right half a beat
+    /// later, just when the drum's music strikes; the skin gives a little at each hit.</summary>
     public static readonly AnimationClip DrumBeat = new AnimationClip(DrumBeatName, BeatSeconds, loop: true)
         .AnimateFlag(LeftStick, AnimatedFlag.Shown, (0f, true))
         .AnimateFlag(RightStick, AnimatedFlag.Shown, (0f, true))
-        .Animate(LeftStick, AnimatedProperty.LocalRotation, (0f, StickRaised), (0.125f, StickRaised + StickSwing), (0.25f, StickRaised), (BeatSeconds, StickRaised))
-        .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -StickRaised), (0.25f, -StickRaised), (0.375f, -StickRaised - StickSwing), (BeatSeconds, -StickRaised))
-        .Animate(AnimatedProperty.LocalScaleY, (0f, 1f), (0.125f, 0.94f), (0.2f, 1f), (0.375f, 0.94f), (0.45f, 1f), (BeatSeconds, 1f));
+        .Animate(LeftStick, AnimatedProperty.LocalRotation, (0f, StickRaised + StickSwing), (0.125f, StickRaised), (0.375f, StickRaised), (BeatSeconds, StickRaised + StickSwing))
+        .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -StickRaised), (0.125f, -StickRaised), (0.25f, -StickRaised - StickSwing), (0.375f, -StickRaised), (BeatSeconds, -StickRaised))
+        .Animate(AnimatedProperty.LocalScaleY, (0f, 0.94f), (0.075f, 1f), (0.25f, 0.94f), (0.325f, 1f), (BeatSeconds, 0.94f));
+
+    /// <summary>Seconds between the poses of a sweeping light: 30 a second look smooth, and the
+    /// window paints the beam's place again only that often, not in every frame.</summary>
+    public const float LightSweepPoseSeconds = 1f / 30;
 
     /// <summary>A dancing light swings its beam across the floor and back over four beats.</summary>
     public static readonly AnimationClip LightSweep = new AnimationClip(LightSweepName, 4 * BeatSeconds, loop: true)
-        .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.5f, LightSwing), (1.5f, -LightSwing), (2f, 0f));
+        .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.5f, LightSwing), (1.5f, -LightSwing), (2f, 0f))
+        .PosedEvery(LightSweepPoseSeconds);
 
     public static IReadOnlyList<AnimationClip> All => [SpeakerPulse, RadioDance, DrumBeat, LightSweep];
 }

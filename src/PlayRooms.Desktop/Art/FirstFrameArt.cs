@@ -1,0 +1,164 @@
+using System.Globalization;
+using PlayRooms.Runtime.Logging;
+
+namespace PlayRooms.Desktop.Art;
+
+/// <summary>
+/// The art the first frame of the last start drew, read again from the cache while the window
+/// opens, so that frame finds it ready instead of reading it itself. The list is a small text
+/// file in the art cache: the scene's name, then one "scale sprite-id" line per picture. A list
+/// for another scene, or one that is damaged, only costs nothing being used: whatever the frame
+/// asks for and is not ready is drawn as always.
+/// </summary>
+public sealed class FirstFrameArt
+{
+    internal const string FileName = "first-frame.txt";
+
+    /// <summary>More lines than any scene's first frame has: a longer file is not one of ours.</summary>
+    private const int MaxPictures = 2000;
+
+    private readonly string file;
+    private readonly string scene;
+    private readonly Log log;
+    private readonly Task<Dictionary<(string Id, float Scale), RasterImage>> ready;
+    private bool remembered;
+
+    private FirstFrameArt(string folder, string scene, Log log, Task<Dictionary<(string Id, float Scale), RasterImage>> ready)
+    {
+        file = Path.Combine(folder, FileName);
+        this.scene = scene;
+        this.log = log;
+        this.ready = ready;
+    }
+
+    /// <summary>Starts reading, on other threads, the art the last start of <paramref name="scene"/> drew first.</summary>
+    public static FirstFrameArt Prepare(string cacheFolder, string scene, ArtLibrary art, Log log)
+    {
+        string file = Path.Combine(cacheFolder, FileName);
+        return new FirstFrameArt(cacheFolder, scene, log, Task.Run(() => Load(file, scene, art)));
+    }
+
+    /// <summary>
+    /// The picture of <paramref name="id"/> at <paramref name="scale"/> when it was read ahead, once;
+    /// null otherwise. Waits for the reading ahead to end.
+    /// </summary>
+    public RasterImage? Take(string id, float scale)
+    {
+        var images = ready.GetAwaiter().GetResult();
+        lock (images)
+        {
+            return images.Remove((id, scale), out var image) ? image : null;
+        }
+    }
+
+    /// <summary>
+    /// Writes down, once a start, what the first frame drew, for the next start (the task ends
+    /// when it is written); the pictures read ahead and not used are let go.
+    /// </summary>
+    public Task Remember(IReadOnlyList<(string Id, float Scale)> drawn)
+    {
+        if (remembered)
+        {
+            return Task.CompletedTask;
+        }
+
+        remembered = true;
+        var images = ready.GetAwaiter().GetResult();
+        lock (images)
+        {
+            foreach (var image in images.Values)
+            {
+                image.Dispose();
+            }
+
+            images.Clear();
+        }
+
+        var lines = new List<string>(drawn.Count + 1) { scene };
+        lines.AddRange(drawn.Select(d => d.Scale.ToString("R", CultureInfo.InvariantCulture) + " " + d.Id));
+        return Task.Run(() => Write(lines));
+    }
+
+    private static Dictionary<(string Id, float Scale), RasterImage> Load(string file, string scene, ArtLibrary art)
+    {
+        var images = new Dictionary<(string Id, float Scale), RasterImage>();
+        var wanted = Read(file, scene);
+        var loaded = new RasterImage?[wanted.Count];
+        Parallel.For(0, wanted.Count, i =>
+        {
+            try
+            {
+                loaded[i] = art.Load(wanted[i].Id, wanted[i].Scale).Image;
+            }
+            catch (ArgumentException)
+            {
+                // Not a sprite id (the list was edited): the frame reports it if it ever asks for it.
+            }
+        });
+        for (int i = 0; i < wanted.Count; i++)
+        {
+            // A missing-art picture too: its error line is said here, once, and the frame shows it.
+            if (loaded[i] is { } image)
+            {
+                images[wanted[i]] = image;
+            }
+        }
+
+        return images;
+    }
+
+    private static List<(string Id, float Scale)> Read(string file, string scene)
+    {
+        var wanted = new List<(string Id, float Scale)>();
+        string[] lines;
+        try
+        {
+            lines = File.Exists(file) ? File.ReadAllLines(file) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return wanted;
+        }
+
+        if (lines.Length < 2 || lines.Length > MaxPictures + 1 || lines[0] != scene)
+        {
+            return wanted;
+        }
+
+        foreach (string line in lines.Skip(1))
+        {
+            int space = line.IndexOf(' ', StringComparison.Ordinal);
+            if (space > 0 && float.TryParse(line.AsSpan(0, space), NumberStyles.Float, CultureInfo.InvariantCulture, out float scale)
+                && float.IsFinite(scale) && scale > 0 && space < line.Length - 1)
+            {
+                wanted.Add((line[(space + 1)..], scale));
+            }
+        }
+
+        return wanted;
+    }
+
+    private void Write(List<string> lines)
+    {
+        // Written aside and renamed into place: a start killed halfway leaves the old list or none, never half of one.
+        string temporary = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+            File.WriteAllLines(temporary, lines);
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Art cache: cannot store {file} ({e.Message}); the next start reads its first art in its first frame.");
+            try
+            {
+                File.Delete(temporary);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+                // A stray temporary file is harmless: it is never read as the list.
+            }
+        }
+    }
+}
