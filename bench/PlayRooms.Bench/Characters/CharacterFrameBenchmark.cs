@@ -19,9 +19,12 @@ namespace PlayRooms.Bench.Characters;
 /// standing about the floor, breathing, each with its six holders (two hands, hat, glasses, mask,
 /// mouth) and four items lying across its hands and head, so that every holder and every character
 /// hears trigger stays in every physics step; more items lie about until the room holds 200. The
-/// characters stand 150 canvas units apart in up to three rows across the floor, so thirty of them
-/// fill it as a busy room does. A frame's cost per character from 1 to 10 and from 10 to 30 should be the same:
-/// (F(10) − F(1)) / 9 against (F(30) − F(10)) / 20.
+/// characters stand 150 canvas units apart in up to three rows, <see cref="RowGap"/> apart. At 80 the
+/// rows crowd the floor as a busy room does, each character reaching into the rows behind it, so every
+/// added row brings more overlaps per character than the first; at 260 the rows are spread up the
+/// room (as over its furniture) and each character brings the same overlaps as the first ten. A frame's
+/// cost per character from 1 to 10 and from 10 to 30 should be the same: (F(10) − F(1)) / 9 against
+/// (F(30) − F(10)) / 20.
 /// </summary>
 [MemoryDiagnoser]
 public class CharacterFrameBenchmark
@@ -36,6 +39,10 @@ public class CharacterFrameBenchmark
 
     [Params(1, 10, 30)]
     public int Characters { get; set; }
+
+    /// <summary>Canvas units between the rows of characters: 80 crowds the floor, 260 keeps every row clear of the next.</summary>
+    [Params(80, 260)]
+    public int RowGap { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -52,7 +59,7 @@ public class CharacterFrameBenchmark
         for (int i = 0; i < Characters; i++)
         {
             float x = -675 + (i % 10 * 150);
-            float y = -350 + (i / 10 * 80) + (float)(random.NextDouble() * 20);
+            float y = -350 + (i / 10 * RowGap) + (float)(random.NextDouble() * 20);
             var character = CharacterBuilder.Add(items, $"Guest_{i}", look, art.Get, sprite, x, y);
             character.isPanel = false;
             for (int k = 0; k < OverlapOffsets.Length; k++)

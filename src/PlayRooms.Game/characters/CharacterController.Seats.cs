@@ -28,6 +28,13 @@ public sealed partial class CharacterController
             return;
         }
 
+        // In a pool's water the water finds it a place to swim.
+        var feet = Flat(Object.Position);
+        if (Engine.FindObjectsOfType<SwimmingWater>().Any(w => w.Holds(feet) && w.FreePlace() is not null))
+        {
+            return;
+        }
+
         var me = BoxRect(box);
         var seats = Engine.FindObjectsOfType<ChairColliderController>().Where(s => s.Object != Object.Parent).ToList();
         var under = seats.Where(s => s.GetComponent<BoxCollider2D>() is { } seat && Meet(me, BoxRect(seat))).ToList();

@@ -213,7 +213,13 @@ public sealed partial class CharacterController : Component, ICarried
             return;
         }
 
-        // Heard every physics step for everything the character touches: the cheap questions come first.
+        // Heard every physics step for everything the character touches: the cheap questions come first,
+        // and a character neither just let go nor changing its dress has nothing to do with what it touches.
+        if (dressToChange is null && !IsDroppedOn())
+        {
+            return;
+        }
+
         var place = other.Object;
         if (IsDroppedOn() && !sitOnChair && place.CompareTag(PlayTags.Chair) && !IsSliding && place.ChildCount == 0)
         {

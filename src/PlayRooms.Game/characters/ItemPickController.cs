@@ -90,7 +90,7 @@ public sealed partial class ItemPickController : Component, IItemHolder
     {
         // Heard every physics step for everything the holder touches, and only the waiting item, once
         // let go, is ever taken: every other contact stops here.
-        if (!OwnerPlays() || drag is null || Object2BePicked is null || Object2BePicked != drag.recenetDropObject)
+        if (Object2BePicked is null || drag is null || Object2BePicked != drag.recenetDropObject || !OwnerPlays())
         {
             return;
         }

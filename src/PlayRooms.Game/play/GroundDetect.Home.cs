@@ -64,9 +64,13 @@ public sealed partial class GroundDetect
     protected override void OnTriggerStay2D(Collider2D other)
     {
         // Heard every physics step for everything this thing touches: the cheap questions come first.
+        if (drag is null || drag.recenetDropObject != Object || box is not { Enabled: true })
+        {
+            return;
+        }
+
         var bin = other.Object;
-        if (drag is null || drag.recenetDropObject != Object || box is not { Enabled: true }
-            || bin.GetComponent<BinColliderHandler>() is null)
+        if (bin.GetComponent<BinColliderHandler>() is null)
         {
             return;
         }

@@ -19,6 +19,7 @@ public sealed partial class SceneObject
 
         component.Object = this;
         components.Add(component);
+        ForgetContactListeners();
         Engine.Lifecycle.ComponentAdded(component);
         return component;
     }

@@ -10,6 +10,7 @@ namespace PlayRooms.Runtime.Core;
 public sealed partial class SceneObject
 {
     private int layer;
+    private Component[]?[]? contactListeners;
 
     /// <summary>Physics layer, 0 to 31; decides what collides through the layer matrix.</summary>
     public int Layer
@@ -36,6 +37,15 @@ public sealed partial class SceneObject
     /// <summary>A 2D collider or body is on this object or below it (kept once set: a spare walk costs little).</summary>
     internal bool HasPhysicsBelow { get; private set; }
 
+    /// <summary>The components of this object that hear <paramref name="call"/>, in their order,
+    /// enabled or not; worked out once after the components change, since a crowd of overlaps asks
+    /// for them in every physics step.</summary>
+    internal Component[] ContactListeners(ContactCall call)
+    {
+        contactListeners ??= new Component[]?[ContactHearing.Calls];
+        return contactListeners[(int)call] ??= ContactHearing.Listeners(components, call);
+    }
+
     /// <summary>Called when a 2D collider or body on this object registers.</summary>
     internal void NotePhysicsHere()
     {
@@ -50,6 +60,12 @@ public sealed partial class SceneObject
         {
             MarkPhysicsSubtree(Engine.Physics);
         }
+    }
+
+    private void ForgetContactListeners()
+    {
+        contactListeners = null;
+        Engine.Physics.ComponentsChanged();
     }
 
     private void NotePhysicsBelow()

@@ -273,9 +273,17 @@ public sealed partial class SceneObject
         }
     }
 
-    internal void AddComponentInternal(Component component) => components.Add(component);
+    internal void AddComponentInternal(Component component)
+    {
+        components.Add(component);
+        ForgetContactListeners();
+    }
 
-    internal void RemoveComponentInternal(Component component) => components.Remove(component);
+    internal void RemoveComponentInternal(Component component)
+    {
+        components.Remove(component);
+        ForgetContactListeners();
+    }
 
     internal static Vector3 SafeDivide(Vector3 a, Vector3 b) => new(
         b.X == 0 ? 0 : a.X / b.X,

@@ -16,7 +16,12 @@ internal sealed class ContactDelivery
 {
     private readonly Engine engine;
 
+    // Counts every component put on or taken off an object: a pair's stay listeners are kept while it stands still.
+    private int componentChanges;
+
     public ContactDelivery(Engine engine) => this.engine = engine;
+
+    public void ComponentsChanged() => componentChanges++;
 
     public void Deliver(ContactTracker contacts)
     {
@@ -32,7 +37,7 @@ internal sealed class ContactDelivery
 
         foreach (var pair in contacts.TriggerPairs)
         {
-            BothSides(pair, ContactCall.OnTriggerStay2D);
+            Stays(pair);
         }
     }
 
@@ -43,6 +48,40 @@ internal sealed class ContactDelivery
     {
         OneSide(pair.First, pair.FirstBodyObject, pair.Second, pair.ViewForFirst, call);
         OneSide(pair.Second, pair.SecondBodyObject, pair.First, pair.ViewForSecond, call);
+    }
+
+    // As BothSides with a stay, from the listeners the pair keeps: heard every physics step for every overlap of a crowd.
+    private void Stays(ContactPair pair)
+    {
+        for (int group = 0; group < ContactPair.StayGroups; group++)
+        {
+            // A callback that put a component on or took one off has the rest looked up again.
+            if (pair.StayListenersVersion != componentChanges)
+            {
+                pair.FindStayListeners(componentChanges);
+            }
+
+            var other = group < ContactPair.StayGroups / 2 ? pair.Second : pair.First;
+            foreach (var receiver in pair.StayListeners[group])
+            {
+                if (receiver.IsActiveAndEnabled)
+                {
+                    Stay(receiver, other);
+                }
+            }
+        }
+    }
+
+    private void Stay(Component receiver, Collider2D other)
+    {
+        try
+        {
+            receiver.OnTriggerStay2D(other);
+        }
+        catch (Exception e)
+        {
+            engine.ReportException(receiver, nameof(ContactCall.OnTriggerStay2D), e);
+        }
     }
 
     private void OneSide(Collider2D self, SceneObject bodyObject, Collider2D other, Collision2D? view, ContactCall call)
@@ -56,13 +95,11 @@ internal sealed class ContactDelivery
 
     private void Deliver(SceneObject receiving, Component other, Collision2D? view, ContactCall call)
     {
-        // Walked by index up to the count at the start: components added meanwhile go at the end.
-        var components = receiving.Components;
-        int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        // The listeners as they are now: components added meanwhile hear the next contact on.
+        var listeners = receiving.ContactListeners(call);
+        foreach (var receiver in listeners)
         {
-            var receiver = components[i];
-            if (ContactHearing.Hears(receiver.ContactCalls, call) && receiver.IsActiveAndEnabled)
+            if (receiver.IsActiveAndEnabled)
             {
                 Call(receiver, other, view, call);
             }

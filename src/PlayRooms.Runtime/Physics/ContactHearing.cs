@@ -14,10 +14,40 @@ internal static class ContactHearing
 
     private static readonly ConcurrentDictionary<Type, int> Masks = new();
 
+    /// <summary>The number of contact callbacks.</summary>
+    public static int Calls { get; } = Enum.GetValues<ContactCall>().Length;
+
     /// <summary>A bit per <see cref="ContactCall"/> that <paramref name="kind"/> overrides.</summary>
     public static int Of(Type kind) => Masks.GetOrAdd(kind, Find);
 
     public static bool Hears(int mask, ContactCall call) => (mask & (1 << (int)call)) != 0;
+
+    /// <summary>The components among <paramref name="components"/> whose kind hears <paramref name="call"/>, in their order.</summary>
+    public static Component[] Listeners(List<Component> components, ContactCall call)
+    {
+        int count = 0;
+        foreach (var component in components)
+        {
+            count += Hears(component.ContactCalls, call) ? 1 : 0;
+        }
+
+        if (count == 0)
+        {
+            return [];
+        }
+
+        var listeners = new Component[count];
+        int next = 0;
+        foreach (var component in components)
+        {
+            if (Hears(component.ContactCalls, call))
+            {
+                listeners[next++] = component;
+            }
+        }
+
+        return listeners;
+    }
 
     private static int Find(Type kind)
     {

@@ -27,11 +27,21 @@ internal sealed class ContactPair
 
     public Collision2D? ViewForSecond { get; private set; }
 
+    /// <summary>The stay listeners of <see cref="StayGroups"/> groups: the first collider's object's,
+    /// the first body object's (none when it is the same object), then the same for the second.</summary>
+    public Component[][] StayListeners { get; } = new Component[StayGroups][];
+
+    /// <summary>The count of component changes the <see cref="StayListeners"/> were found at; -1 before.</summary>
+    public int StayListenersVersion { get; private set; } = -1;
+
     /// <summary>The contact search that last confirmed the contact.</summary>
     public int Seen { get; set; }
 
     /// <summary>Position in the tracker's list of live trigger or solid pairs.</summary>
     public int Index { get; set; }
+
+    /// <summary>Groups of stay listeners a pair keeps.</summary>
+    public const int StayGroups = 4;
 
     public static long KeyOf(Collider2D a, Collider2D b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
@@ -46,6 +56,17 @@ internal sealed class ContactPair
         Key = key;
         ViewForFirst = isTrigger ? null : new Collision2D(second, first);
         ViewForSecond = isTrigger ? null : new Collision2D(first, second);
+        StayListenersVersion = -1;
+    }
+
+    /// <summary>Looks the stay listeners up again on the four objects, as they are at <paramref name="version"/>.</summary>
+    public void FindStayListeners(int version)
+    {
+        StayListeners[0] = First.Object.ContactListeners(ContactCall.OnTriggerStay2D);
+        StayListeners[1] = FirstBodyObject != First.Object ? FirstBodyObject.ContactListeners(ContactCall.OnTriggerStay2D) : [];
+        StayListeners[2] = Second.Object.ContactListeners(ContactCall.OnTriggerStay2D);
+        StayListeners[3] = SecondBodyObject != Second.Object ? SecondBodyObject.ContactListeners(ContactCall.OnTriggerStay2D) : [];
+        StayListenersVersion = version;
     }
 
     /// <summary>Lets go of the scene before the pair waits for reuse.</summary>
@@ -54,5 +75,7 @@ internal sealed class ContactPair
         First = Second = null!;
         FirstBodyObject = SecondBodyObject = null!;
         ViewForFirst = ViewForSecond = null;
+        Array.Clear(StayListeners);
+        StayListenersVersion = -1;
     }
 }

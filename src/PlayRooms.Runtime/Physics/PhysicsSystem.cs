@@ -159,6 +159,9 @@ public sealed class PhysicsSystem
     /// <summary>A body setting or its object's pose may have changed: taken in before the next step or query.</summary>
     internal void MarkChanged(Rigidbody2D body) => sync.Mark(body);
 
+    /// <summary>A component was put on or taken off an object: the contacts' listeners are looked up again.</summary>
+    internal void ComponentsChanged() => delivery.ComponentsChanged();
+
     /// <summary>Called by the frame loop once per physics step, after the physics-step callbacks.</summary>
     internal void Step(float deltaSeconds)
     {

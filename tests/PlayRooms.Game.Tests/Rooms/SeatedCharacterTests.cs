@@ -125,6 +125,27 @@ public class SeatedCharacterTests
         Assert.Equal(takes, boy.sitOnChair ? boy.Object.Parent!.Name : null);
     }
 
+    [Fact]
+    public void ABoyLetGoWithHisFeetInThePoolOverTheTakenSwimSpotSwimsInTheFreeRing()
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(SceneIndex.PoolParty);
+        var spot = host.Engine.FindObjectsOfType<ChairColliderController>().Single(s => s.Name == "Swim spot").Object;
+        var girl = TakeOut(host, CharacterType.female);
+        Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(spot));
+        host.Step(1);
+        Assert.Equal(spot, girl.Object.Parent);
+        var boy = TakeOut(host, CharacterType.male);
+        var middle = DressupRoom.Middle(boy.Object);
+        var feet = new Vector2(boy.Object.Position.X, boy.Object.Position.Y);
+
+        // His feet in the water, his box over the girl's spot.
+        Carry(host, middle, new Vector2(spot.Position.X, -1.45f) + (middle - feet));
+        host.Step(1);
+
+        Assert.Equal("Swim ring", boy.sitOnChair ? boy.Object.Parent!.Name : null);
+    }
+
     [Theory]
     [MemberData(nameof(Rooms))]
     public void ABoyLetGoOnASeatWhenEverySeatIsTakenStandsClearOfEverySitter(string scene)

@@ -22,6 +22,38 @@ public sealed class ContactHearingTests
         Assert.Contains("enter:Piece", PhysicsScene.EntriesOf(slot));
     }
 
+    /// <summary>Stays are heard from listeners looked up once, so each change of the components while
+    /// the contact goes on must reach the next step: one put on, one destroyed, one switched off, and the
+    /// body's object hearing a collider on its child.</summary>
+    [Fact]
+    public void AContactGoingOnIsHeardByTheComponentsOfEachStepAndByTheBodyOfAChildCollider()
+    {
+        var scene = new PhysicsScene();
+        var slot = scene.Box("Slot", Vector2.Zero, body: null, trigger: true);
+        var piece = scene.Host.Scene.CreateObject("Piece");
+        piece.AddComponent<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
+        var part = piece.CreateChild("Part");
+        part.AddComponent<BoxCollider2D>();
+        var pieceLog = piece.AddComponent<ContactLog>();
+        var partLog = part.AddComponent<ContactLog>();
+        scene.Steps(2);
+        Assert.Contains("stay:Slot", pieceLog.Entries);
+        Assert.Contains("stay:Part", PhysicsScene.EntriesOf(slot));
+
+        var late = part.AddComponent<ContactLog>();
+        scene.Host.Engine.Destroy(pieceLog);
+        slot.GetComponent<ContactLog>()!.Enabled = false;
+        scene.Steps(1);
+        int slotHeard = PhysicsScene.EntriesOf(slot).Count;
+        int pieceHeard = pieceLog.Entries.Count;
+        scene.Steps(2);
+
+        Assert.Equal(3, late.Count("stay:Slot"));
+        Assert.Equal(pieceHeard, pieceLog.Entries.Count);
+        Assert.Equal(slotHeard, PhysicsScene.EntriesOf(slot).Count);
+        Assert.True(partLog.Count("stay:Slot") >= 4);
+    }
+
     private sealed class NamesakeListener : Component
     {
         public int Entered { get; private set; }

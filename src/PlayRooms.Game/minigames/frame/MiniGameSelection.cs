@@ -55,6 +55,8 @@ public sealed class MiniGameSelection : Component
 
     private Tween? panelTween;
 
+    private string? openingGame;
+
     public void ActivatePanel()
     {
         Object.Parent?.SetActive(true);
@@ -144,6 +146,7 @@ public sealed class MiniGameSelection : Component
 
         // Only a game that loads suspends the scene underneath: with nothing over it, a room
         // without its controls could not be played or left.
+        openingGame = sceneName;
         Invoke(nameof(GamePlaySettings), SuspendDelaySeconds);
         Engine.Scenes.LoadAdditive(sceneName);
     }
@@ -152,6 +155,12 @@ public sealed class MiniGameSelection : Component
     /// menu's buttons, else the marked panel of any other scene.</summary>
     public void GamePlaySettings()
     {
+        // A game left before the delay ran out (a quick back press) has nothing to suspend the scene for.
+        if (openingGame is { } game && !Engine.Scenes.IsLoaded(game))
+        {
+            return;
+        }
+
         if (FindAnyObjectOfType<DragAndDropZorvel>() is { } drag)
         {
             drag.Enabled = false;

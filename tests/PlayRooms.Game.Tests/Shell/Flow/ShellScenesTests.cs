@@ -129,8 +129,8 @@ public class ShellScenesTests
         Assert.Equal(SceneIndex.Selection, world.ActiveScene);
     }
 
-    /// <summary>A mini-game over the menu or a room owns the screen: the back key must not open the
-    /// menu's exit dialog unseen underneath it, nor take the room (and the game) away.</summary>
+    /// <summary>A mini-game over the menu or a room owns the screen: the back key leaves the game only;
+    /// it must not open the menu's exit dialog underneath it, nor take the room away.</summary>
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
@@ -147,7 +147,7 @@ public class ShellScenesTests
         world.Host.Step(4.1);
 
         Assert.Equal(world.Table.Names[index], world.ActiveScene);
-        Assert.True(world.Engine.Scenes.IsLoaded(MiniGameName));
+        Assert.False(world.Engine.Scenes.IsLoaded(MiniGameName));
         Assert.False(MainMenu.isPanelActive);
     }
 
