@@ -323,7 +323,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private sealed class Voice(SoundSlots? effect, int slot, Music? music, bool loop, double from, long askedAt)
     {
         private readonly double startedFrom = from;
-        private long startedAt = askedAt;
+        private readonly long startedAt = askedAt;
 
         public SoundSlots? Effect { get; } = effect;
 
@@ -373,20 +373,16 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         /// for has brought it, anything else starts at the position it was asked for, now.</summary>
         public void Begin(Music stream)
         {
+            double position = Due(stream);
             Began = true;
-            if (!Loop)
-            {
-                startedAt = Stopwatch.GetTimestamp();
-            }
-
-            double position = Position() ?? 0;
             if (position > 0 && position < GetMusicTimeLength(stream))
             {
                 SeekMusicStream(stream, (float)position);
             }
         }
 
-        /// <summary>Seconds into the clip; for music not yet fed, where it will begin.</summary>
+        /// <summary>Seconds into the clip: once fed, what the mixer has played of it (so a start the
+        /// sound device itself was late for counts); before, where it will begin.</summary>
         public double? Position()
         {
             if (Music is not { } stream)
@@ -394,14 +390,20 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
                 return null;
             }
 
-            if (!Began && !Loop)
+            return Began ? GetMusicTimePlayed(stream) : Due(stream);
+        }
+
+        // Where the music is to begin: a loop as far in as the time since it was asked for, the rest where asked.
+        private double Due(Music stream)
+        {
+            if (!Loop)
             {
                 return startedFrom;
             }
 
             double position = startedFrom + Stopwatch.GetElapsedTime(startedAt).TotalSeconds;
             double length = GetMusicTimeLength(stream);
-            return Loop && length > 0 ? position % length : position;
+            return length > 0 ? position % length : position;
         }
     }
 }

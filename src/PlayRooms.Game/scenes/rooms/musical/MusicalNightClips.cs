@@ -11,6 +11,11 @@ public static class MusicalNightClips
 {
     public const float BeatSeconds = 0.5f;
 
+    /// <summary>Seconds between the poses of the sweeping lights and the pumping woofers: 30 a
+    /// second look smooth, and the window paints their places again only that often, not in
+    /// every frame.</summary>
+    public const float PoseSeconds = 1f / 30;
+
     public const string SpeakerPulseName = "Speaker pulse";
     public const string RadioDanceName = "Radio dance";
     public const string DrumBeatName = "Drum beat";
@@ -26,11 +31,13 @@ public static class MusicalNightClips
     /// <summary>The speaker's child that pumps to the music.</summary>
     public const string SpeakerWoofer = "Woofer";
 
-    /// <summary>A speaker's woofer pumps out on every beat. Only the woofer moves, not the whole
-    /// cabinet, so the window paints again only that much of the picture each frame.</summary>
+    /// <summary>A speaker's woofer pumps out on every beat, posed every <see cref="PoseSeconds"/>. Only
+    /// the woofer moves, not the whole cabinet, so the window paints again only that much of the
+    /// picture, and only then.</summary>
     public static readonly AnimationClip SpeakerPulse = new AnimationClip(SpeakerPulseName, BeatSeconds, loop: true)
         .Animate(SpeakerWoofer, AnimatedProperty.LocalScaleX, (0f, 1f), (0.1f, 1.12f), (BeatSeconds, 1f))
-        .Animate(SpeakerWoofer, AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 1.12f), (BeatSeconds, 1f));
+        .Animate(SpeakerWoofer, AnimatedProperty.LocalScaleY, (0f, 1f), (0.1f, 1.12f), (BeatSeconds, 1f))
+        .PosedEvery(PoseSeconds);
 
     /// <summary>A radio hops on every beat and rocks from side to side over two, standing at the
     /// rest pose of <see cref="PlayRooms.Game.Rooms.Musical.MusicalNight.RadioRestPosition"/> between hops.</summary>
@@ -55,14 +62,10 @@ public static class MusicalNightClips
         .Animate(RightStick, AnimatedProperty.LocalRotation, (0f, -StickRaised), (0.125f, -StickRaised), (0.25f, -StickRaised - StickSwing), (0.375f, -StickRaised), (BeatSeconds, -StickRaised))
         .Animate(AnimatedProperty.LocalScaleY, (0f, 0.94f), (0.075f, 1f), (0.25f, 0.94f), (0.325f, 1f), (BeatSeconds, 0.94f));
 
-    /// <summary>Seconds between the poses of a sweeping light: 30 a second look smooth, and the
-    /// window paints the beam's place again only that often, not in every frame.</summary>
-    public const float LightSweepPoseSeconds = 1f / 30;
-
     /// <summary>A dancing light swings its beam across the floor and back over four beats.</summary>
     public static readonly AnimationClip LightSweep = new AnimationClip(LightSweepName, 4 * BeatSeconds, loop: true)
         .Animate(AnimatedProperty.LocalRotation, (0f, 0f), (0.5f, LightSwing), (1.5f, -LightSwing), (2f, 0f))
-        .PosedEvery(LightSweepPoseSeconds);
+        .PosedEvery(PoseSeconds);
 
     public static IReadOnlyList<AnimationClip> All => [SpeakerPulse, RadioDance, DrumBeat, LightSweep];
 }
