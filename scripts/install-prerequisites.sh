@@ -3,7 +3,7 @@
 # Safe to run again: it only calls apt-get when something is absent.
 set -euo pipefail
 
-packages=(xvfb xauth libgl1 libegl1 libglx-mesa0 fonts-dejavu-core fonts-comfortaa pulseaudio pulseaudio-utils time xdotool python3)
+packages=(xvfb xauth libgl1 libegl1 libglx-mesa0 fonts-dejavu-core fonts-comfortaa pulseaudio pulseaudio-utils time xdotool x11-apps python3)
 missing=()
 for p in "${packages[@]}"; do
     dpkg-query -W -f='${Status}' "$p" 2>/dev/null | grep -q "ok installed" || missing+=("$p")

@@ -82,15 +82,23 @@ internal sealed class FrameDrawing
 
     private void PaintWindow()
     {
-        ClearBackground(BarColor);
         var offset = shake.Offset;
         int x = Layout.X + (int)MathF.Round(offset.X), y = Layout.Y + (int)MathF.Round(offset.Y);
+
+        // Filling the whole window costs a software renderer about a tenth of a frame: only bars
+        // that show are filled, and a picture that fills the window fills itself.
+        bool covered = x <= 0 && y <= 0 && x + Layout.Width >= GetScreenWidth() && y + Layout.Height >= GetScreenHeight();
+        if (!covered)
+        {
+            ClearBackground(BarColor);
+        }
+
         BeginScissorMode(x, y, Layout.Width, Layout.Height);
         Rlgl.PushMatrix();
         Rlgl.Translatef(x, y, 0);
         try
         {
-            painter.Paint(new PictureFrame(x, y, Layout.Width, Layout.Height), backdrop);
+            painter.Paint(new PictureFrame(x, y, Layout.Width, Layout.Height), backdrop, covered ? BarColor : null);
         }
         finally
         {

@@ -59,7 +59,7 @@ public sealed partial class Backdrop : IDisposable
         uploadsLost |= !textures.TakeUploads(uploads);
 
         // A picture that does not start by filling itself shows what lay under it in the window.
-        if (commands.Count == 0 || commands[0].Kind != DrawKind.Clear)
+        if (!draws.StartsWithClear)
         {
             LastPainted = 1;
             draws.Execute(textures, frame.X, frame.Y);
@@ -138,6 +138,10 @@ public sealed partial class Backdrop : IDisposable
             return;
         }
 
+        // The window's picture is moved to its place in the window by one pushed translation (see
+        // FrameDrawing), which Raylib applies to every vertex, in a texture too: taken off while
+        // painting the kept picture, put back after.
+        Rlgl.PopMatrix();
         BeginTextureMode(canvas);
         BeginScissorMode(0, 0, frame.Width, frame.Height);
         foreach (var region in regions)
@@ -147,8 +151,7 @@ public sealed partial class Backdrop : IDisposable
 
         EndScissorMode();
         EndTextureMode();
-
-        // Leaving the texture resets the view: the picture's place in the window comes back.
+        Rlgl.PushMatrix();
         Rlgl.Translatef(frame.X, frame.Y, 0);
         BeginScissorMode(frame.X, frame.Y, frame.Width, frame.Height);
     }

@@ -23,6 +23,9 @@ internal sealed class DrawList
 
     public IReadOnlyList<DrawCommand> Commands => commands;
 
+    /// <summary>True when the first draw fills the whole picture with a colour.</summary>
+    public bool StartsWithClear => commands.Count > 0 && commands[0].Kind == DrawKind.Clear;
+
     /// <summary>The whole picture, in its own pixels.</summary>
     public PixelBox Picture => picture;
 

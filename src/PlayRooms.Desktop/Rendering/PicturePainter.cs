@@ -20,8 +20,12 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
 
     private string scene = string.Empty;
 
-    /// <summary>Paints the frame, through <paramref name="backdrop"/> when given (the window's frames, not a screenshot's or a recorded one).</summary>
-    public void Paint(PictureFrame frame, Backdrop? backdrop = null)
+    /// <summary>
+    /// Paints the frame, through <paramref name="backdrop"/> when given (the window's frames, not a
+    /// screenshot's or a recorded one). A picture that does not fill itself first is laid on
+    /// <paramref name="underneath"/> when given (what is under it was not filled).
+    /// </summary>
+    public void Paint(PictureFrame frame, Backdrop? backdrop = null, Raylib_cs.Color? underneath = null)
     {
         if (engine.Scenes.ActiveSceneName != scene)
         {
@@ -37,7 +41,7 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         bool artFirst = textures.DrawsArtFirst;
         if (!artFirst)
         {
-            PaintLaid(draws, frame, backdrop);
+            PaintLaid(draws, frame, backdrop, underneath);
         }
 
         if (textures.Refresh(GetTime()))
@@ -51,12 +55,17 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         }
         else if (artFirst)
         {
-            PaintLaid(draws, frame, backdrop);
+            PaintLaid(draws, frame, backdrop, underneath);
         }
     }
 
-    private void PaintLaid(DrawList draws, PictureFrame frame, Backdrop? backdrop)
+    private void PaintLaid(DrawList draws, PictureFrame frame, Backdrop? backdrop, Raylib_cs.Color? underneath)
     {
+        if (underneath is { } colour && !draws.StartsWithClear)
+        {
+            ClearBackground(colour);
+        }
+
         if (backdrop is not null && FrameRecorder.Current is null && Dev is null)
         {
             backdrop.Paint(draws, textures, frame);

@@ -23,10 +23,18 @@ internal sealed class PlayedWindow : IDisposable
 
     public PlayedWindow()
     {
-        display = ":" + (400 + Random.Shared.Next(400)).ToString(CultureInfo.InvariantCulture);
+        // A display number no server holds or left behind: a socket left by a server gone would
+        // look ready before this one is.
+        int number;
+        do
+        {
+            number = 400 + Random.Shared.Next(400);
+        }
+        while (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}"));
+
+        display = ":" + number.ToString(CultureInfo.InvariantCulture);
         screen = Start("Xvfb", [display, "-screen", "0", $"{Width}x{Height}x24", "-nolisten", "tcp"], redirect: false);
-        var socket = $"/tmp/.X11-unix/X{display[1..]}";
-        for (int i = 0; i < 50 && !File.Exists(socket); i++)
+        for (int i = 0; i < 50 && XdoTool("getdisplaygeometry").Trim().Length == 0; i++)
         {
             Thread.Sleep(100);
         }
@@ -67,6 +75,30 @@ internal sealed class PlayedWindow : IDisposable
 
         steps.AddRange(["sleep", "0.3", "mouseup", "1", "sleep", "0.4"]);
         XdoTool([.. steps]);
+    }
+
+    /// <summary>What the screen shows now, window and all.</summary>
+    public ScreenPixels CaptureScreen()
+    {
+        using var dump = Start("xwd", ["-root", "-silent"], redirect: true);
+        using var bytes = new MemoryStream();
+        dump.StandardOutput.BaseStream.CopyTo(bytes);
+        dump.WaitForExit();
+        return ScreenPixels.Read(bytes.ToArray());
+    }
+
+    /// <summary>The game window's top-left corner on the screen.</summary>
+    public (int X, int Y) WindowCorner()
+    {
+        string geometry = XdoTool("getwindowgeometry", "--shell", window!);
+        var fields = geometry.Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Select(line => line.Split('=')).Where(pair => pair.Length == 2).ToDictionary(pair => pair[0], pair => pair[1].Trim());
+        if (!fields.TryGetValue("X", out string? x) || !fields.TryGetValue("Y", out string? y))
+        {
+            throw new InvalidOperationException($"xdotool did not say where window '{window}' is: '{geometry}'");
+        }
+
+        return (int.Parse(x, CultureInfo.InvariantCulture), int.Parse(y, CultureInfo.InvariantCulture));
     }
 
     /// <summary>Waits for the game to quit by itself (after its screenshot); its output and exit code.</summary>
