@@ -24,20 +24,13 @@ public class SeatedCharacterTests
     public void AGirlSatOnAnySeatIsSeatedAndNoThingOfTheRoomStandsOverHer(string scene)
     {
         var faults = new List<string>();
-        int seats;
-        {
-            var host = new HeadlessHost();
-            host.OpenScene(scene);
-            seats = host.Engine.FindObjectsOfType<ChairColliderController>().Count();
-        }
+        int seats = SeatCount(scene);
 
         Assert.True(seats > 0, $"{scene} has no seat");
         for (int i = 0; i < seats; i++)
         {
             // A fresh room for each seat, so one sitter never stands in the next one's way.
-            var host = new HeadlessHost();
-            host.OpenScene(scene);
-            var seat = host.Engine.FindObjectsOfType<ChairColliderController>().OrderBy(s => s.Object.Position.X).ElementAt(i).Object;
+            var (host, seat) = RoomWithSeat(scene, i);
             var girl = TakeGirlOut(host);
 
             Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
@@ -62,18 +55,11 @@ public class SeatedCharacterTests
     public void ABoyLetGoOnASeatAGirlSitsOnTakesAFreeSeatOrStandsBesideHerNeverInFrontOfHer(string scene)
     {
         var faults = new List<string>();
-        int seats;
-        {
-            var host = new HeadlessHost();
-            host.OpenScene(scene);
-            seats = host.Engine.FindObjectsOfType<ChairColliderController>().Count();
-        }
+        int seats = SeatCount(scene);
 
         for (int i = 0; i < seats; i++)
         {
-            var host = new HeadlessHost();
-            host.OpenScene(scene);
-            var seat = host.Engine.FindObjectsOfType<ChairColliderController>().OrderBy(s => s.Object.Position.X).ElementAt(i).Object;
+            var (host, seat) = RoomWithSeat(scene, i);
             var girl = TakeOut(host, CharacterType.female);
             Carry(host, DressupRoom.Middle(girl.Object), SeatMiddle(seat));
             host.Step(1);
@@ -178,6 +164,22 @@ public class SeatedCharacterTests
     }
 
     /// <summary>Whether two characters' pictures (each part is drawn over the whole figure's box) meet.</summary>
+    private static int SeatCount(string scene)
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(scene);
+        return host.Engine.FindObjectsOfType<ChairColliderController>().Count();
+    }
+
+    /// <summary>A fresh room open at <paramref name="scene"/> and its seat number <paramref name="index"/> counted from the left.</summary>
+    private static (HeadlessHost Host, SceneObject Seat) RoomWithSeat(string scene, int index)
+    {
+        var host = new HeadlessHost();
+        host.OpenScene(scene);
+        var seat = host.Engine.FindObjectsOfType<ChairColliderController>().OrderBy(s => s.Object.Position.X).ElementAt(index).Object;
+        return (host, seat);
+    }
+
     private static bool PicturesMeet(CharacterController one, CharacterController other) =>
         TapTargets.PicturesMeet(one.clothInfo.body!.Object, other.clothInfo.body!.Object);
 
