@@ -115,6 +115,22 @@ public class TapTargetTests
         Assert.True(covered.Count == 0, $"the home button lies over {string.Join(", ", covered)}");
     }
 
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void NoPictureOfARoomLiesHalfUnderTheBanner(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+        world.Host.Frame(2);
+
+        var hidden = world.Engine.FindObjectsOfType<Image>()
+            .Where(i => i.IsActiveAndEnabled && i.Sprite is not null && i.Alpha > 0 && i.GetComponent<RectTransform>() is not null)
+            .Select(i => (i.Name, Box: Bounds(i.GetComponent<RectTransform>()!)))
+            .Where(i => (i.Box.Min.Y + i.Box.Max.Y) / 2 * 100 > 540 - BannerHeight - 0.5f)
+            .Select(i => i.Name)
+            .ToList();
+        Assert.True(hidden.Count == 0, $"half or more under the banner: {string.Join(", ", hidden)}");
+    }
+
     /// <summary>The box around every shown picture of <paramref name="button"/> (not of a button inside it), world units.</summary>
     private static (Vector2 Min, Vector2 Max) PictureOf(Button button)
     {
