@@ -8,7 +8,9 @@ namespace PlayRooms.Desktop.Art;
 /// opens, so that frame finds it ready instead of reading it itself. The list is a small text
 /// file in the art cache: the scene's name, then one "scale sprite-id" line per picture. A list
 /// for another scene, or one that is damaged, only costs nothing being used: whatever the frame
-/// asks for and is not ready is drawn as always.
+/// asks for and is not ready is drawn as always. Once the first scene is built, a frame of it laid
+/// ahead names the art it meets (<see cref="Foresee"/>): what the list lacks, a first start's
+/// whole room, is read or drawn then too, still while the window opens.
 /// </summary>
 public sealed class FirstFrameArt
 {
@@ -19,14 +21,16 @@ public sealed class FirstFrameArt
 
     private readonly string file;
     private readonly string scene;
+    private readonly ArtLibrary art;
     private readonly Log log;
-    private readonly Task<Dictionary<(string Id, float Scale), RasterImage>> ready;
+    private Task<Dictionary<(string Id, float Scale), RasterImage>> ready;
     private bool remembered;
 
-    private FirstFrameArt(string folder, string scene, Log log, Task<Dictionary<(string Id, float Scale), RasterImage>> ready)
+    private FirstFrameArt(string folder, string scene, ArtLibrary art, Log log, Task<Dictionary<(string Id, float Scale), RasterImage>> ready)
     {
         file = Path.Combine(folder, FileName);
         this.scene = scene;
+        this.art = art;
         this.log = log;
         this.ready = ready;
     }
@@ -35,7 +39,18 @@ public sealed class FirstFrameArt
     public static FirstFrameArt Prepare(string cacheFolder, string scene, ArtLibrary art, Log log)
     {
         string file = Path.Combine(cacheFolder, FileName);
-        return new FirstFrameArt(cacheFolder, scene, log, Task.Run(() => Load(file, scene, art)));
+        return new FirstFrameArt(cacheFolder, scene, art, log, Task.Run(() => Load(Read(file, scene), art, [])));
+    }
+
+    /// <summary>
+    /// Also reads, or draws, on other threads the pictures of <paramref name="met"/> (a frame laid
+    /// ahead of the first met them) that the list did not name. Called before the first frame, on
+    /// the thread that hands the frame its start.
+    /// </summary>
+    public void Foresee(IReadOnlyList<(string Id, float Scale)> met)
+    {
+        var listed = ready;
+        ready = listed.ContinueWith(read => Load(met, art, read.Result), TaskScheduler.Default);
     }
 
     /// <summary>
@@ -79,10 +94,10 @@ public sealed class FirstFrameArt
         return Task.Run(() => Write(lines));
     }
 
-    private static Dictionary<(string Id, float Scale), RasterImage> Load(string file, string scene, ArtLibrary art)
+    /// <summary>Adds to <paramref name="images"/> the pictures of <paramref name="pictures"/> it lacks, read or drawn on every core.</summary>
+    private static Dictionary<(string Id, float Scale), RasterImage> Load(IReadOnlyList<(string Id, float Scale)> pictures, ArtLibrary art, Dictionary<(string Id, float Scale), RasterImage> images)
     {
-        var images = new Dictionary<(string Id, float Scale), RasterImage>();
-        var wanted = Read(file, scene);
+        var wanted = pictures.Where(picture => !images.ContainsKey(picture)).ToList();
         var loaded = new RasterImage?[wanted.Count];
         Parallel.For(0, wanted.Count, i =>
         {

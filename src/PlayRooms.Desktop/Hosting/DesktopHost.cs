@@ -30,10 +30,6 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 {
     private const int MaxReportedHostErrors = 10;
 
-    private Task<string?> fontFile = Task.FromResult<string?>(null);
-
-    private Task<FontGlyphs?> fontGlyphs = Task.FromResult<FontGlyphs?>(null);
-
     private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
     {
         [KeyboardKey.Left] = Key.Left,
@@ -58,31 +54,11 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
     public int Run()
     {
-        // The font is looked for (fontconfig may be asked) and its glyphs drawn while the window opens, off the main thread.
-        fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
-        fontGlyphs = FontLibrary.Prepare(fontFile);
         SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
-        var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
-        string artCache = Path.Combine(dataFolder, "cache", "art");
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
-        if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
-        {
-            // A first start draws all its art: the SVG library gets ready while the window opens.
-            _ = Task.Run(SvgRasterizer.Warm);
-        }
-
-        // A start with art cached reads its first frame's art while the window opens.
-        // The memory the art's pixels and drawing took goes back to the system once a burst of it is over.
-        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log), Settled = NativeHeap.TrimSoon };
-        var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
-        var screenshot = new ScreenshotTarget();
-        var backdrop = new Backdrop();
-        // The sound device needs no window, and nothing of the room's building draws: both are
-        // made on another thread while the window opens.
-        var building = Task.Run(() => BuildGame(art, textures, fonts, screenshot, backdrop));
-
+        // Everything but the window is made on another thread while the window opens: the art
+        // and the font get ready, the sound device opens, and nothing of the room's building draws.
+        var building = Task.Run(BuildGame);
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         SetConfigFlags(flags);
         InitWindow(options.WindowWidth, options.WindowHeight, "PlayRooms");
@@ -99,7 +75,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             }
 
             rawButtons = RawButtonEvents.TryOpen(Log);
-            return RunWindow(game, screenshot, art);
+            return RunWindow(game);
         }
         finally
         {
@@ -108,25 +84,51 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                 engine.NotifyQuitting();
                 game.Analytics.Flush();
                 photos?.Finish(PhotoWriteLimit);
+
+                // The GPU's things go while the window, and so the GPU, is still there.
+                game.Backdrop.Dispose();
+                game.Screenshot.Dispose();
+                game.Fonts.Dispose();
+                game.Textures.Dispose();
+                game.Audio?.Dispose();
             }
 
-            // The GPU's things go while the window, and so the GPU, is still there.
-            backdrop.Dispose();
-            screenshot.Dispose();
-            fonts.Dispose();
-            textures.Dispose();
-            game?.Audio?.Dispose();
             rawButtons?.Dispose();
             CloseWindow();
         }
     }
 
-    /// <summary>On another thread while the window opens: the sound device, the engine's services, then the first scene.</summary>
-    private Built BuildGame(ArtLibrary art, SpriteTextures textures, FontLibrary fonts, ScreenshotTarget screenshot, Backdrop backdrop)
+    /// <summary>
+    /// On another thread while the window opens: the art and the font get ready, then the sound
+    /// device, the engine's services and the first scene; a frame of it laid ahead starts its art.
+    /// </summary>
+    private Built BuildGame()
     {
         var clock = Stopwatch.StartNew();
 
-        // First, so a scene that starts its music at once has somewhere to play it.
+        // The font is looked for (fontconfig may be asked) and its glyphs drawn off the main thread.
+        var fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
+        var fonts = new FontLibrary(Log, FontLibrary.Prepare(fontFile), fontFile);
+
+        // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
+        var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
+        string artCache = Path.Combine(dataFolder, "cache", "art");
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
+        if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
+        {
+            // A first start draws all its art: the SVG library gets ready at once.
+            _ = Task.Run(SvgRasterizer.Warm);
+        }
+
+        // A start with art cached reads its first frame's art at once.
+        // The memory the art's pixels and drawing took goes back to the system once a burst of it is over.
+        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log), Settled = NativeHeap.TrimSoon };
+        var screenshot = new ScreenshotTarget();
+        var backdrop = new Backdrop();
+        startup.Beside("art", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
+
+        // Before the scene, so a scene that starts its music at once has somewhere to play it.
         var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
         var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
         if (audio is not null)
@@ -150,7 +152,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         engine.Services.Set<IAdSdk>(new TestAdService(engine, new TestAdSettings { FailLoads = options.AdsFailLoads, FailShows = options.AdsFailShows }));
         photos = new DesktopPhotoAlbum(Path.Combine(dataFolder, PhotoFiles.FolderName), id => SvgPathOrNone(art, id), Log);
         engine.Services.Set<IPhotoAlbum>(photos);
-        var built = new Built(device, drawing, analytics, audio);
+        var built = new Built(device, drawing, analytics, audio, art, textures, fonts, screenshot, backdrop);
         engine.Scenes.LoadNow(sceneName);
         if (options.Game is { } game)
         {
@@ -158,10 +160,19 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         }
 
         startup.Beside("services and scene", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
+        if (!options.Fullscreen)
+        {
+            // The window opens at the size asked for: the art its first frame shows is known now.
+            var layout = PictureLayout.Fit(options.WindowWidth, options.WindowHeight);
+            painter.Foresee(new PictureFrame(0, 0, layout.Width, layout.Height));
+            startup.Beside("first frame laid ahead", clock.Elapsed.TotalMilliseconds);
+        }
+
         return built;
     }
 
-    private int RunWindow(Built game, ScreenshotTarget screenshot, ArtLibrary art)
+    private int RunWindow(Built game)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 320);
@@ -171,7 +182,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             ToggleBorderlessWindowed();
         }
 
-        return Loop(game.Device, game.Drawing, game.Audio, screenshot, art);
+        return Loop(game.Device, game.Drawing, game.Audio, game.Screenshot, game.Art);
     }
 
     private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
@@ -322,5 +333,14 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     }
 
     /// <summary>What the room's building hands the window's loop.</summary>
-    private sealed record Built(DesktopDeviceServices Device, FrameDrawing Drawing, JsonLinesAnalyticsService Analytics, RaylibAudioOutput? Audio);
+    private sealed record Built(
+        DesktopDeviceServices Device,
+        FrameDrawing Drawing,
+        JsonLinesAnalyticsService Analytics,
+        RaylibAudioOutput? Audio,
+        ArtLibrary Art,
+        SpriteTextures Textures,
+        FontLibrary Fonts,
+        ScreenshotTarget Screenshot,
+        Backdrop Backdrop);
 }

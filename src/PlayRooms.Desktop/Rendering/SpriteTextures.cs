@@ -88,6 +88,16 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     }
 
     /// <summary>
+    /// Hands the art a frame laid ahead of the first met to <see cref="FirstFrame"/>, to be read or
+    /// drawn before the first frame asks for it, and forgets that frame.
+    /// </summary>
+    public void Foresee()
+    {
+        FirstFrame?.Foresee(shownThisFrame.Select(shown => (shown.Key, shown.Value)).ToList());
+        shownThisFrame.Clear();
+    }
+
+    /// <summary>
     /// After drawing a frame, at <paramref name="now"/> real seconds: draws the art it lacked, or
     /// showed at a lasting scale far from the drawn one, and uploads it. In the first frame of a
     /// scene the art is drawn at once, so the scene shows whole; later, art is read and drawn on
