@@ -56,6 +56,12 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
 
+        // Art is read and drawn on the thread pool, each picture waiting on one thread for its
+        // drawing on another (which may be given up on): with threads for twice the cores from the
+        // start, a room's worth of art keeps every core drawing instead of half of them.
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, 2 * Environment.ProcessorCount), completions);
+
         // Everything but the window is made on another thread while the window opens: the art
         // and the font get ready, the sound device opens, and nothing of the room's building draws.
         var building = Task.Run(BuildGame);
