@@ -26,7 +26,7 @@ namespace PlayRooms.Desktop.Hosting;
 /// in the engine's draw step paints the picture letterboxed into the window (and, when one is
 /// due, into the screenshot texture too).
 /// </summary>
-internal sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName, StartupPhases startup)
+internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> engineMade, string dataFolder, string sceneName, StartupPhases startup)
 {
     private const int MaxReportedHostErrors = 10;
 
@@ -50,7 +50,10 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     private RawButtonEvents? rawButtons;
     private DesktopPhotoAlbum? photos;
 
-    private Log Log => engine.Log;
+    private Log Log => log;
+
+    /// <summary>The engine, made while the window opens; waits for it until then.</summary>
+    private Engine engine => engineMade.Result;
 
     public int Run()
     {
@@ -132,6 +135,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         var screenshot = new ScreenshotTarget();
         var backdrop = new Backdrop();
         startup.Beside("art", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
+        engineMade.Wait();
+        startup.Beside("waiting for the engine", clock.Elapsed.TotalMilliseconds);
         clock.Restart();
 
         // Before the scene, so a scene that starts its music at once has somewhere to play it.
