@@ -16,6 +16,13 @@ public sealed class FirstFrameArt
 {
     internal const string FileName = "first-frame.txt";
 
+    /// <summary>
+    /// A picture read ahead at a scale this close (as a fraction) to the one the first frame shows
+    /// is the same picture to the eye: a sprite that a frame's animation has moved a hair in size
+    /// since the frame laid ahead still finds its picture.
+    /// </summary>
+    private const float SameToTheEye = 0.01f;
+
     /// <summary>More lines than any scene's first frame has: a longer file is not one of ours.</summary>
     private const int MaxPictures = 2000;
 
@@ -54,15 +61,22 @@ public sealed class FirstFrameArt
     }
 
     /// <summary>
-    /// The picture of <paramref name="id"/> at <paramref name="scale"/> when it was read ahead, once;
-    /// null otherwise. Waits for the reading ahead to end.
+    /// The picture of <paramref name="id"/> at <paramref name="scale"/>, or at a scale within
+    /// <see cref="SameToTheEye"/> of it, when it was read ahead, once; null otherwise. Waits for
+    /// the reading ahead to end.
     /// </summary>
     public RasterImage? Take(string id, float scale)
     {
         var images = ready.GetAwaiter().GetResult();
         lock (images)
         {
-            return images.Remove((id, scale), out var image) ? image : null;
+            (string Id, float Scale) key = (id, scale);
+            if (!images.ContainsKey(key))
+            {
+                key = images.Keys.FirstOrDefault(k => k.Id == id && MathF.Abs((k.Scale / scale) - 1) <= SameToTheEye, key);
+            }
+
+            return images.Remove(key, out var image) ? image : null;
         }
     }
 
