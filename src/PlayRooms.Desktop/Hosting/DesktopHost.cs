@@ -83,7 +83,6 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
                 return ExitCodes.Failed;
             }
 
-            rawButtons = RawButtonEvents.TryOpen(Log);
             return RunWindow(game);
         }
         finally
@@ -256,8 +255,9 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
                     startup.Report(Log);
                     Log.Info($"first frame after {ms:0} ms");
 
-                    // Nothing waits for the icon: it comes once the room shows.
+                    // Nothing waits for the icon, nor for the taps the window library misses: they come once the room shows.
                     WindowIcon.Apply(art);
+                    rawButtons = RawButtonEvents.TryOpen(Log);
                 }
 
                 if (drawing.ScreenshotDue)
