@@ -231,6 +231,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                 float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? frames.FrameSeconds : 1f / 60f;
                 drawing.AdvanceShake(delta);
                 loads.FrameStarts();
+                frames.Begin();
                 BeginDrawing();
                 engine.RunFrame(delta, drawing.Step);
                 frames.End(drawing.Backdrop);

@@ -37,6 +37,18 @@ internal sealed class WindowFrames
     /// <summary>The last frame's length in seconds, its wait for the cap included.</summary>
     public float FrameSeconds { get; private set; }
 
+    /// <summary>Before a frame is painted.</summary>
+    public void Begin()
+    {
+        // The driver learns the window's new size only at a swap, so the first frame at a new size
+        // swaps first: it shows the picture the window already shows, and the frame is then painted
+        // whole into a back buffer of the new size.
+        if (presenter is not null && IsWindowResized())
+        {
+            SwapScreenBuffer();
+        }
+    }
+
     /// <summary>Shows the frame <paramref name="backdrop"/> painted, waits for the cap and reads the input.</summary>
     public void End(Backdrop backdrop)
     {
