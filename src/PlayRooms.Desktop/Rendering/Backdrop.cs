@@ -6,10 +6,11 @@ using static Raylib_cs.Raylib;
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the last picture the window painted, in a texture of the picture's size, and paints into
-/// it each frame only where something changed (<see cref="BackdropPlan"/>): the places a draw
+/// Keeps the last picture the window painted, in the window's own back buffer when it is never
+/// swapped (<see cref="PaintsInWindow"/>) or else in a texture of the picture's size, and paints
+/// into it each frame only where something changed (<see cref="BackdropPlan"/>): the places a draw
 /// appeared, went, changed or moved in the order, each repainted under a scissor with every draw
-/// that meets it; then one copy goes to the window. Under a software renderer most of a frame's
+/// that meets it; then the changed rectangles are shown, or the texture copied to the window. Under a software renderer most of a frame's
 /// time goes on blending pixels, so a frame pays for the copy and for the places that changed: a
 /// beam swaying behind the stage costs its own sweep, a water page turning its own rectangle,
 /// and art written into free room on an atlas page costs nothing.
