@@ -99,6 +99,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             }
 
             rawButtons = RawButtonEvents.TryOpen(Log);
+
+            // What an older version left in the art cache is cleared beside the game, once the window is up.
+            _ = Task.Run(() => RasterCache.PruneOldNames(artCache, Log));
             return RunWindow(game, screenshot, art);
         }
         finally
