@@ -30,6 +30,9 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
 {
     private const int MaxReportedHostErrors = 10;
 
+    /// <summary>The frame cap.</summary>
+    private const int FramesPerSecond = 60;
+
     private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
     {
         [KeyboardKey.Left] = Key.Left,
@@ -51,6 +54,8 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
     private DesktopPhotoAlbum? photos;
 
     private Log Log => log;
+
+    private string ArtCache => Path.Combine(dataFolder, "cache", "art");
 
     /// <summary>The engine, made while the window opens; waits for it until then.</summary>
     private Engine engine => engineMade.Result;
@@ -83,6 +88,8 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
                 return ExitCodes.Failed;
             }
 
+            // What an older version left in the art cache is cleared beside the game, once the window is up.
+            _ = Task.Run(() => RasterCache.PruneOldNames(ArtCache, Log));
             return RunWindow(game);
         }
         finally
@@ -120,7 +127,7 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
 
         // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
         var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
-        string artCache = Path.Combine(dataFolder, "cache", "art");
+        string artCache = ArtCache;
         var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
         if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
         {
@@ -187,13 +194,23 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 320);
-        SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
 
-        return Loop(game.Device, game.Drawing, game.Audio, game.Screenshot, game.Art);
+        var presenter = SubBufferPresenter.TryOpen(Log);
+        game.Drawing.Backdrop.PaintsInWindow = presenter is not null;
+        var frames = new WindowFrames(presenter, options.Uncapped ? 0 : FramesPerSecond);
+        var check = presenter is not null && options.CheckWindowEvery > 0 ? new WindowCheck(presenter, Log, options.CheckWindowEvery) : null;
+        try
+        {
+            return Loop(game.Device, game.Drawing, game.Audio, game.Screenshot, game.Art, frames, check);
+        }
+        finally
+        {
+            check?.Finish();
+        }
     }
 
     private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
@@ -208,7 +225,7 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
         }
     }
 
-    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
+    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art, WindowFrames frames, WindowCheck? check)
     {
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
         var loads = new SceneLoadClock(engine.Scenes, Log);
@@ -237,12 +254,14 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
 
                 // A frame that loaded art took long without anything moving on screen: the world
                 // goes on by one ordinary frame, so nothing jumps ahead (the fade-in, a tween).
-                float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? GetFrameTime() : 1f / 60f;
+                float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? frames.FrameSeconds : 1f / 60f;
                 drawing.AdvanceShake(delta);
                 loads.FrameStarts();
+                frames.Begin();
                 BeginDrawing();
                 engine.RunFrame(delta, drawing.Step);
-                EndDrawing();
+                frames.End(drawing.Backdrop);
+                check?.AfterFrame(drawing.Backdrop, drawing.Textures);
                 loads.FrameShown();
                 audio?.Update();
                 photos?.Report();
@@ -269,6 +288,8 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
             }
             catch (Exception e)
             {
+                drawing.Backdrop.Forget();
+
                 // The game goes on whatever a frame did; a fault that repeats every frame is told a few times, not sixty a second.
                 if (++hostErrors <= MaxReportedHostErrors)
                 {
