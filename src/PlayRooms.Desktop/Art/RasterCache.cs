@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.IO.Hashing;
+using System.Text.RegularExpressions;
 using PlayRooms.Desktop.Hosting;
 using PlayRooms.Runtime.Logging;
 
@@ -18,7 +19,7 @@ namespace PlayRooms.Desktop.Art;
 /// With <paramref name="pixelsOutsideManagedHeap"/> the pictures read are made for the GPU (see
 /// <see cref="RasterImage.OutsideManagedHeap"/>), and whoever takes one disposes it.
 /// </summary>
-public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log, bool pixelsOutsideManagedHeap = false)
+public sealed partial class RasterCache(string folder, SvgRasterizer rasterizer, Log log, bool pixelsOutsideManagedHeap = false)
 {
     /// <summary>
     /// Raise this whenever the same SVG would now draw different pixels (a Skia upgrade, a
@@ -53,6 +54,48 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
         }
 
         return image;
+    }
+
+    /// <summary>
+    /// Deletes what earlier versions of the cache stored under names no key gives any more: entries named
+    /// by a SHA-256 (64 hex digits) and their temporaries. Only such names directly in
+    /// <paramref name="folder"/> are touched, never a link (deleting a name never touches what a link
+    /// points to), and nothing at all when the folder is itself a link. The first failure is logged once
+    /// and ends the pruning; the cache works as before. Returns how many files went.
+    /// </summary>
+    public static int PruneOldNames(string folder, Log log) => PruneOldNames(folder, log, file => file.Delete());
+
+    internal static int PruneOldNames(string folder, Log log, Action<FileInfo> delete)
+    {
+        int deleted = 0;
+        try
+        {
+            var directory = new DirectoryInfo(folder);
+            if (!directory.Exists || directory.LinkTarget is not null)
+            {
+                return 0;
+            }
+
+            foreach (var file in directory.EnumerateFiles())
+            {
+                if (OldName().IsMatch(file.Name) && file.LinkTarget is null)
+                {
+                    delete(file);
+                    deleted++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Art cache: cannot clear the entries an older version left in {folder} ({e.Message}); they stay until a later start.");
+        }
+
+        if (deleted > 0)
+        {
+            log.Info($"Art cache: cleared {deleted} file(s) an older version left.");
+        }
+
+        return deleted;
     }
 
     internal static string KeyOf(SvgSource source, int width, int height)
@@ -137,6 +180,10 @@ public sealed class RasterCache(string folder, SvgRasterizer rasterizer, Log log
             TryDelete(temporary);
         }
     }
+
+    /// <summary>An entry, or its temporary, named by the SHA-256 keys the cache used before XXH128.</summary>
+    [GeneratedRegex("^[0-9a-f]{64}\\.rgba(\\.[0-9a-f]{32}\\.tmp)?\\z", RegexOptions.CultureInvariant)]
+    private static partial Regex OldName();
 
     private static void TryDelete(string file)
     {

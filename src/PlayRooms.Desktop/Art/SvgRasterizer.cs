@@ -26,6 +26,9 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
 
     private int documentsParsed;
 
+    /// <summary>Runs on the drawing's thread once its time has started, before the file is drawn, so a test can hold a drawing past its time.</summary>
+    internal Action? DrawingStarted { get; init; }
+
     /// <summary>How many SVG documents have been fully parsed, so tests can see a cache hit skip the parse.</summary>
     internal int DocumentsParsed => documentsParsed;
 
@@ -77,6 +80,7 @@ public sealed class SvgRasterizer(Log log, TimeSpan? timeBudget = null, TaskSche
             () =>
             {
                 started.SetResult();
+                DrawingStarted?.Invoke();
                 return Draw(verdict.Bytes, width, height);
             },
             CancellationToken.None,

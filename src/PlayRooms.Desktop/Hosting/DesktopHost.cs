@@ -30,6 +30,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 {
     private const int MaxReportedHostErrors = 10;
 
+    /// <summary>The frame cap.</summary>
+    private const int FramesPerSecond = 60;
+
     private Task<string?> fontFile = Task.FromResult<string?>(null);
 
     private Task<FontGlyphs?> fontGlyphs = Task.FromResult<FontGlyphs?>(null);
@@ -99,6 +102,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             }
 
             rawButtons = RawButtonEvents.TryOpen(Log);
+
+            // What an older version left in the art cache is cleared beside the game, once the window is up.
+            _ = Task.Run(() => RasterCache.PruneOldNames(artCache, Log));
             return RunWindow(game, screenshot, art);
         }
         finally
@@ -165,13 +171,23 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 320);
-        SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
 
-        return Loop(game.Device, game.Drawing, game.Audio, screenshot, art);
+        var presenter = SubBufferPresenter.TryOpen(Log);
+        game.Drawing.Backdrop.PaintsInWindow = presenter is not null;
+        var frames = new WindowFrames(presenter, options.Uncapped ? 0 : FramesPerSecond);
+        var check = presenter is not null && options.CheckWindowEvery > 0 ? new WindowCheck(presenter, Log, options.CheckWindowEvery) : null;
+        try
+        {
+            return Loop(game.Device, game.Drawing, game.Audio, screenshot, art, frames, check);
+        }
+        finally
+        {
+            check?.Finish();
+        }
     }
 
     private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
@@ -186,7 +202,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         }
     }
 
-    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
+    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art, WindowFrames frames, WindowCheck? check)
     {
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
         var loads = new SceneLoadClock(engine.Scenes, Log);
@@ -215,12 +231,14 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
                 // A frame that loaded art took long without anything moving on screen: the world
                 // goes on by one ordinary frame, so nothing jumps ahead (the fade-in, a tween).
-                float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? GetFrameTime() : 1f / 60f;
+                float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? frames.FrameSeconds : 1f / 60f;
                 drawing.AdvanceShake(delta);
                 loads.FrameStarts();
+                frames.Begin();
                 BeginDrawing();
                 engine.RunFrame(delta, drawing.Step);
-                EndDrawing();
+                frames.End(drawing.Backdrop);
+                check?.AfterFrame(drawing.Backdrop, drawing.Textures);
                 loads.FrameShown();
                 audio?.Update();
                 photos?.Report();
@@ -246,6 +264,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             }
             catch (Exception e)
             {
+                drawing.Backdrop.Forget();
+
                 // The game goes on whatever a frame did; a fault that repeats every frame is told a few times, not sixty a second.
                 if (++hostErrors <= MaxReportedHostErrors)
                 {

@@ -57,7 +57,7 @@ internal static partial class NativeHeap
     /// Gives the free room inside the heaps back to the system, on another thread, at most once in
     /// <see cref="TrimIntervalMilliseconds"/>: a call while a trim waits or runs is covered by it.
     /// For after a burst of work is done (a room's art drawn and uploaded): the allocator trims only
-    /// the end of its main heap by itself.
+    /// the end of its main heap by itself. The art's idle libraries go with it (<see cref="ArtLibraryPages"/>).
     /// </summary>
     public static void TrimSoon()
     {
@@ -78,6 +78,7 @@ internal static partial class NativeHeap
 
                 Volatile.Write(ref lastTrim, Environment.TickCount64);
                 _ = MallocTrim(0);
+                ArtLibraryPages.GiveBack();
             }
             catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
             {

@@ -49,6 +49,8 @@ internal static class PeakMemory
         }
 
         long committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20, used = GC.GetTotalMemory(false) >> 20;
-        return $"managed heap {committed} MB committed, {used} MB in use; resident: {(kinds.Count > 0 ? string.Join(", ", kinds) : "unknown")}";
+        long allocated = GC.GetTotalAllocatedBytes() >> 20;
+        return $"managed heap {committed} MB committed, {used} MB in use, {allocated} MB allocated, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; "
+            + $"resident: {(kinds.Count > 0 ? string.Join(", ", kinds) : "unknown")}";
     }
 }

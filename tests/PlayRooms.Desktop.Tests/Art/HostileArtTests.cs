@@ -92,9 +92,15 @@ public sealed class HostileArtTests : IDisposable
     [Fact]
     public void ArtThatTakesLongerThanItsTimeIsThePlaceholder()
     {
-        var slow = new SvgRasterizer(log, TimeSpan.Zero);
+        // The drawing is held until its time is up, so it is late however busy the machine is.
+        using var timeIsUp = new ManualResetEventSlim();
+        var slow = new SvgRasterizer(log, TimeSpan.FromMilliseconds(20))
+        {
+            DrawingStarted = timeIsUp.Wait,
+        };
 
         RasterImage image = slow.Rasterize(Path.Combine(RepoFolders.Assets, "showcase", "pizza.svg"), 440, 380);
+        timeIsUp.Set();
 
         Assert.True(image.IsPlaceholder);
         Assert.Contains("took longer", Assert.Single(sink.Errors));

@@ -123,4 +123,73 @@ public sealed class RasterCacheTests : IDisposable
         Assert.Equal(2, sink.Errors.Count(line => line.Contains(art)));
         Assert.False(Directory.Exists(cacheFolder) && Directory.EnumerateFileSystemEntries(cacheFolder).Any());
     }
+
+    [Fact]
+    public void PruningDeletesOnlyTheOldNamedEntriesDirectlyInTheCachesOwnFolder()
+    {
+        new RasterCache(cacheFolder, new SvgRasterizer(log), log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+        string current = Assert.Single(Directory.GetFiles(cacheFolder));
+        string oldEntry = Path.Combine(cacheFolder, OldKey('a') + ".rgba");
+        string oldTemporary = oldEntry + "." + Guid.NewGuid().ToString("N") + ".tmp";
+        string outside = temp.File("keep.rgba", "not the cache's");
+        string[] kept =
+        [
+            current,
+            temp.File("cache/first-frame.txt", "art/cup 85x75"),
+            temp.File("cache/" + OldKey('b')[..63] + ".rgba", "one digit short"),
+            temp.File("cache/" + OldKey('C') + ".rgba", "capitals: not a name the cache writes"),
+            temp.File("cache/" + OldKey('d') + ".rgba.tmp", "no temporary's tag"),
+        ];
+        Directory.CreateDirectory(Path.Combine(cacheFolder, "inner"));
+        string inner = temp.File("cache/inner/" + OldKey('e') + ".rgba", "in a folder of its own");
+        string link = Path.Combine(cacheFolder, OldKey('f') + ".rgba");
+        File.CreateSymbolicLink(link, outside);
+        File.WriteAllText(oldEntry, "an old entry");
+        File.WriteAllText(oldTemporary, "half an old entry");
+        string linkedFolder = Path.Combine(temp.Path, "linked cache");
+        Directory.CreateSymbolicLink(linkedFolder, cacheFolder);
+
+        Assert.Equal(0, RasterCache.PruneOldNames(linkedFolder, log));
+        Assert.True(File.Exists(oldEntry), "pruning went through a link to the folder");
+
+        Assert.Equal(2, RasterCache.PruneOldNames(cacheFolder, log));
+
+        Assert.False(File.Exists(oldEntry) || File.Exists(oldTemporary));
+        Assert.All(kept.Append(inner).Append(outside), file => Assert.True(File.Exists(file), file));
+        Assert.Equal(outside, new FileInfo(link).LinkTarget);
+        Assert.Equal("not the cache's", File.ReadAllText(outside));
+        var nextStart = new SvgRasterizer(log);
+        new RasterCache(cacheFolder, nextStart, log).GetOrRasterize(SvgSource.Read(art), 85, 75);
+        Assert.Equal(0, nextStart.DocumentsParsed);
+        Assert.Empty(sink.Errors);
+        Assert.Equal(0, RasterCache.PruneOldNames(cacheFolder, log));
+        Assert.Equal(0, RasterCache.PruneOldNames(Path.Combine(temp.Path, "no cache yet"), log));
+    }
+
+    [Fact]
+    public void APruningFailureIsLoggedOnceAndTheRestStays()
+    {
+        Directory.CreateDirectory(cacheFolder);
+        string[] old = [.. "abc".Select(digit => temp.File("cache/" + OldKey(digit) + ".rgba", "an old entry"))];
+        int deletes = 0;
+
+        int deleted = RasterCache.PruneOldNames(cacheFolder, log, file =>
+        {
+            if (++deletes == 2)
+            {
+                throw new IOException("the disk said no");
+            }
+
+            file.Delete();
+        });
+
+        Assert.Equal(1, deleted);
+        Assert.Equal(2, old.Count(File.Exists));
+        Assert.Contains("the disk said no", Assert.Single(sink.Errors));
+        Assert.Equal(2, sink.Lines.Count);
+        Assert.False(new RasterCache(cacheFolder, new SvgRasterizer(log), log).GetOrRasterize(SvgSource.Read(art), 85, 75).IsPlaceholder);
+    }
+
+    /// <summary>A name as the cache made them before XXH128: 64 hex digits.</summary>
+    private static string OldKey(char digit) => new(digit, 64);
 }

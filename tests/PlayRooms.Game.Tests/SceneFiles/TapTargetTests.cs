@@ -1,6 +1,8 @@
 using System.Numerics;
+using PlayRooms.Game.Economy;
 using PlayRooms.Game.Play;
 using PlayRooms.Game.Scenes;
+using PlayRooms.Game.Scenes.Kit;
 using PlayRooms.Game.Shell.Flow;
 using PlayRooms.Game.Tests.Shell.Flow;
 using PlayRooms.Runtime.Core;
@@ -73,6 +75,43 @@ public class TapTargetTests
         Assert.True(max.X - min.X >= SmallestButton && max.Y - min.Y >= SmallestButton, $"the home button is {max - min}");
         Assert.True(max.Y <= 540 - BannerHeight, $"the home button reaches up to {max.Y}, under the banner");
         Assert.True(min.X < -810 + 150 && max.Y > 540 - BannerHeight - 150, $"the home button lies at {min}..{max}, not in the top-left corner");
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void TheCoinCounterHidesNoButtonAndStaysBelowTheBanner(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+        world.Host.Frame(2);
+
+        var counter = Assert.Single(world.Engine.FindObjectsOfType<CoinSystem>(), c => c.Name == EconomyKit.CounterName);
+        var board = Bounds(counter.GetComponent<RectTransform>()!);
+        Assert.True(board.Max.Y * 100 <= 540 - BannerHeight, $"the coin counter reaches up to {board.Max.Y * 100}, under the banner");
+
+        var faults = world.Engine.FindObjectsOfType<Button>()
+            .Where(b => b.IsActiveAndEnabled && b.Interactable)
+            .Select(b => (b.Name, Area: ReachOf(b)))
+            .Where(b => Overlap(b.Area, board))
+            .Select(b => $"the coin counter covers '{b.Name}'")
+            .ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Where <paramref name="button"/> can be touched: its hit area, and for the drifting video
+    /// button every place its drift takes it.</summary>
+    private static (Vector2 Min, Vector2 Max) ReachOf(Button button)
+    {
+        var area = HitArea(button);
+        if (button.Object.Parent?.GetComponent<RewardedVideoScript>() is not { } shop || shop.videoAdButton != button.Object)
+        {
+            return area;
+        }
+
+        var centre = (area.Min + area.Max) / 2;
+        var half = (area.Max - area.Min) / 2;
+        var start = new Vector2(button.Object.Position.X, button.Object.Position.Y);
+        var offset = centre - start;
+        return (new Vector2(shop.minX, shop.minY) + offset - half, new Vector2(shop.maxX, shop.maxY) + offset + half);
     }
 
     /// <summary>The box around every shown, touch-receiving picture whose touches go to <paramref name="button"/>, world units.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime;
 using PlayRooms.Runtime.Core;
 using PlayRooms.Runtime.Hosting;
 using PlayRooms.Runtime.Rendering;
@@ -116,12 +117,50 @@ public class DrawOrderTests
 
         order.Collect(host.Engine);
         order.Collect(host.Engine);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        order.Collect(host.Engine);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocatedBy(() => order.Collect(host.Engine));
 
         Assert.Equal(10_000, order.Layers.Single().Items.Count);
         Assert.Equal(0, allocated);
+    }
+
+    /// <summary>The bytes <paramref name="action"/> allocates on this thread. A collection that another
+    /// thread starts meanwhile retires this thread's allocation buffer and counts its unused rest as
+    /// allocated here, so the action runs where no collection may start, and runs again if one did.</summary>
+    private static long AllocatedBy(Action action)
+    {
+        const int Runs = 100;
+        const long OthersBudget = 64 << 20;
+        for (int run = 0; run < Runs; run++)
+        {
+            if (!GC.TryStartNoGCRegion(OthersBudget))
+            {
+                continue;
+            }
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            action();
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            bool noCollection = GCSettings.LatencyMode == GCLatencyMode.NoGCRegion;
+            EndNoCollectionRegion();
+            if (noCollection)
+            {
+                return allocated;
+            }
+        }
+
+        throw new InvalidOperationException($"a collection ran during each of {Runs} runs, so none measured only this thread's allocations");
+    }
+
+    /// <summary>Ends the region; one that a collection ended already, even after the measurement, has nothing to end.</summary>
+    private static void EndNoCollectionRegion()
+    {
+        try
+        {
+            GC.EndNoGCRegion();
+        }
+        catch (InvalidOperationException)
+        {
+        }
     }
 
     private static SceneObject AddMarker(SceneObject target, int sortingOrder)
