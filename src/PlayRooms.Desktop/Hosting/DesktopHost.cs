@@ -233,6 +233,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                     sinceFirstFrame.Start();
                     double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                     startup.Mark("first frame");
+                    StartupCollections.Release();
                     startup.Report(Log);
                     Log.Info($"first frame after {ms:0} ms");
 
