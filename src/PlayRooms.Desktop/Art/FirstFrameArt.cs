@@ -8,25 +8,36 @@ namespace PlayRooms.Desktop.Art;
 /// opens, so that frame finds it ready instead of reading it itself. The list is a small text
 /// file in the art cache: the scene's name, then one "scale sprite-id" line per picture. A list
 /// for another scene, or one that is damaged, only costs nothing being used: whatever the frame
-/// asks for and is not ready is drawn as always.
+/// asks for and is not ready is drawn as always. Once the first scene is built, a frame of it laid
+/// ahead names the art it meets (<see cref="Foresee"/>): what the list lacks, a first start's
+/// whole room, is read or drawn then too, still while the window opens.
 /// </summary>
 public sealed class FirstFrameArt
 {
     internal const string FileName = "first-frame.txt";
+
+    /// <summary>
+    /// A picture read ahead at a scale this close (as a fraction) to the one the first frame shows
+    /// is the same picture to the eye: a sprite that a frame's animation has moved a hair in size
+    /// since the frame laid ahead still finds its picture.
+    /// </summary>
+    private const float SameToTheEye = 0.01f;
 
     /// <summary>More lines than any scene's first frame has: a longer file is not one of ours.</summary>
     private const int MaxPictures = 2000;
 
     private readonly string file;
     private readonly string scene;
+    private readonly ArtLibrary art;
     private readonly Log log;
-    private readonly Task<Dictionary<(string Id, float Scale), RasterImage>> ready;
+    private Task<Dictionary<(string Id, float Scale), RasterImage>> ready;
     private bool remembered;
 
-    private FirstFrameArt(string folder, string scene, Log log, Task<Dictionary<(string Id, float Scale), RasterImage>> ready)
+    private FirstFrameArt(string folder, string scene, ArtLibrary art, Log log, Task<Dictionary<(string Id, float Scale), RasterImage>> ready)
     {
         file = Path.Combine(folder, FileName);
         this.scene = scene;
+        this.art = art;
         this.log = log;
         this.ready = ready;
     }
@@ -35,19 +46,37 @@ public sealed class FirstFrameArt
     public static FirstFrameArt Prepare(string cacheFolder, string scene, ArtLibrary art, Log log)
     {
         string file = Path.Combine(cacheFolder, FileName);
-        return new FirstFrameArt(cacheFolder, scene, log, Task.Run(() => Load(file, scene, art)));
+        return new FirstFrameArt(cacheFolder, scene, art, log, Task.Run(() => Load(Read(file, scene), art, [])));
     }
 
     /// <summary>
-    /// The picture of <paramref name="id"/> at <paramref name="scale"/> when it was read ahead, once;
-    /// null otherwise. Waits for the reading ahead to end.
+    /// Also reads, or draws, on other threads the pictures of <paramref name="met"/> (a frame laid
+    /// ahead of the first met them) that the list did not name. Called before the first frame, on
+    /// the thread that hands the frame its start.
+    /// </summary>
+    public void Foresee(IReadOnlyList<(string Id, float Scale)> met)
+    {
+        var listed = ready;
+        ready = listed.ContinueWith(read => Load(met, art, read.Result), TaskScheduler.Default);
+    }
+
+    /// <summary>
+    /// The picture of <paramref name="id"/> at <paramref name="scale"/>, or at a scale within
+    /// <see cref="SameToTheEye"/> of it, when it was read ahead, once; null otherwise. Waits for
+    /// the reading ahead to end.
     /// </summary>
     public RasterImage? Take(string id, float scale)
     {
         var images = ready.GetAwaiter().GetResult();
         lock (images)
         {
-            return images.Remove((id, scale), out var image) ? image : null;
+            (string Id, float Scale) key = (id, scale);
+            if (!images.ContainsKey(key))
+            {
+                key = images.Keys.FirstOrDefault(k => k.Id == id && MathF.Abs((k.Scale / scale) - 1) <= SameToTheEye, key);
+            }
+
+            return images.Remove(key, out var image) ? image : null;
         }
     }
 
@@ -79,10 +108,10 @@ public sealed class FirstFrameArt
         return Task.Run(() => Write(lines));
     }
 
-    private static Dictionary<(string Id, float Scale), RasterImage> Load(string file, string scene, ArtLibrary art)
+    /// <summary>Adds to <paramref name="images"/> the pictures of <paramref name="pictures"/> it lacks, read or drawn on every core.</summary>
+    private static Dictionary<(string Id, float Scale), RasterImage> Load(IReadOnlyList<(string Id, float Scale)> pictures, ArtLibrary art, Dictionary<(string Id, float Scale), RasterImage> images)
     {
-        var images = new Dictionary<(string Id, float Scale), RasterImage>();
-        var wanted = Read(file, scene);
+        var wanted = pictures.Where(picture => !images.ContainsKey(picture)).ToList();
         var loaded = new RasterImage?[wanted.Count];
         Parallel.For(0, wanted.Count, i =>
         {

@@ -26,6 +26,8 @@ public static class CommandLine
                                 processor time per frame
           --dump-frame DIR      with --screenshot: also write the window's frame (its quads
                                 and atlas pages) into DIR, for the replay of bench/
+          --check-window N      every Nth frame compare what the window shows with the
+                                picture painted whole, and log the pixels that differ
           --dump-scene NAME     print the scene NAME as built from its file (objects,
                                 components and settings, one per line) and quit
           --dev                 outline every collider and name the objects under the
@@ -141,6 +143,15 @@ public static class CommandLine
 
                     options = options with { ScreenshotAfterSeconds = seconds };
                     afterGiven = true;
+                    break;
+                case "--check-window":
+                    string? every = Value();
+                    if (!int.TryParse(every, NumberStyles.None, CultureInfo.InvariantCulture, out int frames) || frames is < 1 or > 100_000)
+                    {
+                        return Bad(arg, every, "a number of frames from 1 to 100000");
+                    }
+
+                    options = options with { CheckWindowEvery = frames };
                     break;
                 case "--window":
                     string? size = Value();

@@ -26,13 +26,12 @@ namespace PlayRooms.Desktop.Hosting;
 /// in the engine's draw step paints the picture letterboxed into the window (and, when one is
 /// due, into the screenshot texture too).
 /// </summary>
-internal sealed class DesktopHost(LaunchOptions options, Engine engine, string dataFolder, string sceneName, StartupPhases startup)
+internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> engineMade, string dataFolder, string sceneName, StartupPhases startup)
 {
     private const int MaxReportedHostErrors = 10;
 
-    private Task<string?> fontFile = Task.FromResult<string?>(null);
-
-    private Task<FontGlyphs?> fontGlyphs = Task.FromResult<FontGlyphs?>(null);
+    /// <summary>The frame cap.</summary>
+    private const int FramesPerSecond = 60;
 
     private static readonly Dictionary<KeyboardKey, Key> GameKeys = new()
     {
@@ -54,35 +53,26 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     private RawButtonEvents? rawButtons;
     private DesktopPhotoAlbum? photos;
 
-    private Log Log => engine.Log;
+    private Log Log => log;
+
+    private string ArtCache => Path.Combine(dataFolder, "cache", "art");
+
+    /// <summary>The engine, made while the window opens; waits for it until then.</summary>
+    private Engine engine => engineMade.Result;
 
     public int Run()
     {
-        // The font is looked for (fontconfig may be asked) and its glyphs drawn while the window opens, off the main thread.
-        fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
-        fontGlyphs = FontLibrary.Prepare(fontFile);
         SetTraceLogLevel(TraceLogLevel.Warning);
 
-        // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
-        var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
-        string artCache = Path.Combine(dataFolder, "cache", "art");
-        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
-        if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
-        {
-            // A first start draws all its art: the SVG library gets ready while the window opens.
-            _ = Task.Run(SvgRasterizer.Warm);
-        }
+        // Art is read and drawn on the thread pool, each picture waiting on one thread for its
+        // drawing on another (which may be given up on): with threads for twice the cores from the
+        // start, a room's worth of art keeps every core drawing instead of half of them.
+        ThreadPool.GetMinThreads(out int workers, out int completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, 2 * Environment.ProcessorCount), completions);
 
-        // A start with art cached reads its first frame's art while the window opens.
-        // The memory the art's pixels and drawing took goes back to the system once a burst of it is over.
-        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log), Settled = NativeHeap.TrimSoon };
-        var fonts = new FontLibrary(Log, fontGlyphs, fontFile);
-        var screenshot = new ScreenshotTarget();
-        var backdrop = new Backdrop();
-        // The sound device needs no window, and nothing of the room's building draws: both are
-        // made on another thread while the window opens.
-        var building = Task.Run(() => BuildGame(art, textures, fonts, screenshot, backdrop));
-
+        // Everything but the window is made on another thread while the window opens: the art
+        // and the font get ready, the sound device opens, and nothing of the room's building draws.
+        var building = Task.Run(BuildGame);
         var flags = ConfigFlags.ResizableWindow | (options.Uncapped ? 0 : ConfigFlags.VSyncHint);
         SetConfigFlags(flags);
         InitWindow(options.WindowWidth, options.WindowHeight, "PlayRooms");
@@ -98,11 +88,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                 return ExitCodes.Failed;
             }
 
-            rawButtons = RawButtonEvents.TryOpen(Log);
-
             // What an older version left in the art cache is cleared beside the game, once the window is up.
-            _ = Task.Run(() => RasterCache.PruneOldNames(artCache, Log));
-            return RunWindow(game, screenshot, art);
+            _ = Task.Run(() => RasterCache.PruneOldNames(ArtCache, Log));
+            return RunWindow(game);
         }
         finally
         {
@@ -111,25 +99,54 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                 engine.NotifyQuitting();
                 game.Analytics.Flush();
                 photos?.Finish(PhotoWriteLimit);
+
+                // The GPU's things go while the window, and so the GPU, is still there.
+                game.Backdrop.Dispose();
+                game.Screenshot.Dispose();
+                game.Fonts.Dispose();
+                game.Textures.Dispose();
+                game.Audio?.Dispose();
             }
 
-            // The GPU's things go while the window, and so the GPU, is still there.
-            backdrop.Dispose();
-            screenshot.Dispose();
-            fonts.Dispose();
-            textures.Dispose();
-            game?.Audio?.Dispose();
             rawButtons?.Dispose();
             CloseWindow();
         }
     }
 
-    /// <summary>On another thread while the window opens: the sound device, the engine's services, then the first scene.</summary>
-    private Built BuildGame(ArtLibrary art, SpriteTextures textures, FontLibrary fonts, ScreenshotTarget screenshot, Backdrop backdrop)
+    /// <summary>
+    /// On another thread while the window opens: the art and the font get ready, then the sound
+    /// device, the engine's services and the first scene; a frame of it laid ahead starts its art.
+    /// </summary>
+    private Built BuildGame()
     {
         var clock = Stopwatch.StartNew();
 
-        // First, so a scene that starts its music at once has somewhere to play it.
+        // The font is looked for (fontconfig may be asked) and its glyphs drawn off the main thread.
+        var fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
+        var fonts = new FontLibrary(Log, FontLibrary.Prepare(fontFile), fontFile);
+
+        // One SVG drawing per core at most: the thread pool may run more threads than there are cores.
+        var drawOn = new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, Environment.ProcessorCount).ConcurrentScheduler;
+        string artCache = ArtCache;
+        var art = new ArtLibrary(ArtLibrary.DefaultAssetsFolder, new RasterCache(artCache, new SvgRasterizer(Log, drawOn: drawOn, pixelsOutsideManagedHeap: true), Log, pixelsOutsideManagedHeap: true));
+        if (!Directory.Exists(artCache) || !Directory.EnumerateFiles(artCache).Any())
+        {
+            // A first start draws all its art: the SVG library gets ready at once.
+            _ = Task.Run(SvgRasterizer.Warm);
+        }
+
+        // A start with art cached reads its first frame's art at once.
+        // The memory the art's pixels and drawing took goes back to the system once a burst of it is over.
+        var textures = new SpriteTextures(art, Log) { FirstFrame = FirstFrameArt.Prepare(artCache, sceneName, art, Log), Settled = NativeHeap.TrimSoon };
+        var screenshot = new ScreenshotTarget();
+        var backdrop = new Backdrop();
+        startup.Beside("art", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
+        engineMade.Wait();
+        startup.Beside("waiting for the engine", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
+
+        // Before the scene, so a scene that starts its music at once has somewhere to play it.
         var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
         var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
         if (audio is not null)
@@ -153,7 +170,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         engine.Services.Set<IAdSdk>(new TestAdService(engine, new TestAdSettings { FailLoads = options.AdsFailLoads, FailShows = options.AdsFailShows }));
         photos = new DesktopPhotoAlbum(Path.Combine(dataFolder, PhotoFiles.FolderName), id => SvgPathOrNone(art, id), Log);
         engine.Services.Set<IPhotoAlbum>(photos);
-        var built = new Built(device, drawing, analytics, audio);
+        var built = new Built(device, drawing, analytics, audio, art, textures, fonts, screenshot, backdrop);
         engine.Scenes.LoadNow(sceneName);
         if (options.Game is { } game)
         {
@@ -161,20 +178,39 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         }
 
         startup.Beside("services and scene", clock.Elapsed.TotalMilliseconds);
+        clock.Restart();
+        if (!options.Fullscreen)
+        {
+            // The window opens at the size asked for: the art its first frame shows is known now.
+            var layout = PictureLayout.Fit(options.WindowWidth, options.WindowHeight);
+            painter.Foresee(new PictureFrame(0, 0, layout.Width, layout.Height));
+            startup.Beside("first frame laid ahead", clock.Elapsed.TotalMilliseconds);
+        }
+
         return built;
     }
 
-    private int RunWindow(Built game, ScreenshotTarget screenshot, ArtLibrary art)
+    private int RunWindow(Built game)
     {
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(480, 320);
-        SetTargetFPS(options.Uncapped ? 0 : 60);
         if (options.Fullscreen)
         {
             ToggleBorderlessWindowed();
         }
 
-        return Loop(game.Device, game.Drawing, game.Audio, screenshot, art);
+        var presenter = SubBufferPresenter.TryOpen(Log);
+        game.Drawing.Backdrop.PaintsInWindow = presenter is not null;
+        var frames = new WindowFrames(presenter, options.Uncapped ? 0 : FramesPerSecond);
+        var check = presenter is not null && options.CheckWindowEvery > 0 ? new WindowCheck(presenter, Log, options.CheckWindowEvery) : null;
+        try
+        {
+            return Loop(game.Device, game.Drawing, game.Audio, game.Screenshot, game.Art, frames, check);
+        }
+        finally
+        {
+            check?.Finish();
+        }
     }
 
     private static string? SvgPathOrNone(ArtLibrary art, string spriteId)
@@ -189,7 +225,7 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
         }
     }
 
-    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art)
+    private int Loop(DesktopDeviceServices device, FrameDrawing drawing, RaylibAudioOutput? audio, ScreenshotTarget screenshot, ArtLibrary art, WindowFrames frames, WindowCheck? check)
     {
         var reporter = new FrameRateReporter(Log, options.ReportFrameRate);
         var loads = new SceneLoadClock(engine.Scenes, Log);
@@ -218,12 +254,14 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
 
                 // A frame that loaded art took long without anything moving on screen: the world
                 // goes on by one ordinary frame, so nothing jumps ahead (the fade-in, a tween).
-                float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? GetFrameTime() : 1f / 60f;
+                float delta = sinceFirstFrame.IsRunning && !drawing.LastFrameLoadedArt ? frames.FrameSeconds : 1f / 60f;
                 drawing.AdvanceShake(delta);
                 loads.FrameStarts();
+                frames.Begin();
                 BeginDrawing();
                 engine.RunFrame(delta, drawing.Step);
-                EndDrawing();
+                frames.End(drawing.Backdrop);
+                check?.AfterFrame(drawing.Backdrop, drawing.Textures);
                 loads.FrameShown();
                 audio?.Update();
                 photos?.Report();
@@ -237,8 +275,9 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
                     startup.Report(Log);
                     Log.Info($"first frame after {ms:0} ms");
 
-                    // Nothing waits for the icon: it comes once the room shows.
+                    // Nothing waits for the icon, nor for the taps the window library misses: they come once the room shows.
                     WindowIcon.Apply(art);
+                    rawButtons = RawButtonEvents.TryOpen(Log);
                 }
 
                 if (drawing.ScreenshotDue)
@@ -250,6 +289,8 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
             }
             catch (Exception e)
             {
+                drawing.Backdrop.Forget();
+
                 // The game goes on whatever a frame did; a fault that repeats every frame is told a few times, not sixty a second.
                 if (++hostErrors <= MaxReportedHostErrors)
                 {
@@ -326,5 +367,14 @@ internal sealed class DesktopHost(LaunchOptions options, Engine engine, string d
     }
 
     /// <summary>What the room's building hands the window's loop.</summary>
-    private sealed record Built(DesktopDeviceServices Device, FrameDrawing Drawing, JsonLinesAnalyticsService Analytics, RaylibAudioOutput? Audio);
+    private sealed record Built(
+        DesktopDeviceServices Device,
+        FrameDrawing Drawing,
+        JsonLinesAnalyticsService Analytics,
+        RaylibAudioOutput? Audio,
+        ArtLibrary Art,
+        SpriteTextures Textures,
+        FontLibrary Fonts,
+        ScreenshotTarget Screenshot,
+        Backdrop Backdrop);
 }

@@ -13,7 +13,7 @@ namespace PlayRooms.Desktop.Hosting;
 /// </summary>
 internal sealed class FrameDrawing
 {
-    private static readonly Raylib_cs.Color BarColor = new(24, 18, 14, 255);
+    internal static readonly Raylib_cs.Color BarColor = new(24, 18, 14, 255);
 
     private readonly PicturePainter painter;
     private readonly ScreenshotTarget screenshot;
@@ -33,6 +33,8 @@ internal sealed class FrameDrawing
     public Action Step { get; }
 
     public Backdrop Backdrop => backdrop;
+
+    public SpriteTextures Textures => painter.Textures;
 
     public PictureLayout Layout { get; set; }
 
@@ -86,9 +88,11 @@ internal sealed class FrameDrawing
         int x = Layout.X + (int)MathF.Round(offset.X), y = Layout.Y + (int)MathF.Round(offset.Y);
 
         // Filling the whole window costs a software renderer about a tenth of a frame: only bars
-        // that show are filled, and a picture that fills the window fills itself.
+        // that show are filled, and a picture that fills the window fills itself. A window that
+        // still holds the last picture in place keeps its bars too.
+        var frame = new PictureFrame(x, y, Layout.Width, Layout.Height);
         bool covered = x <= 0 && y <= 0 && x + Layout.Width >= GetScreenWidth() && y + Layout.Height >= GetScreenHeight();
-        if (!covered)
+        if (!covered && !backdrop.HoldsWindowAt(frame, GetScreenWidth(), GetScreenHeight()))
         {
             ClearBackground(BarColor);
         }
@@ -98,7 +102,7 @@ internal sealed class FrameDrawing
         Rlgl.Translatef(x, y, 0);
         try
         {
-            painter.Paint(new PictureFrame(x, y, Layout.Width, Layout.Height), backdrop, covered ? BarColor : null);
+            painter.Paint(frame, backdrop, covered ? BarColor : null);
         }
         finally
         {

@@ -41,6 +41,9 @@ public sealed record LaunchOptions
     /// <summary>Writes the frames drawn per second to the log every second, for measuring.</summary>
     public bool ReportFrameRate { get; init; }
 
+    /// <summary>Every this many frames the window's pixels are compared with the picture painted whole; 0 for never.</summary>
+    public int CheckWindowEvery { get; init; }
+
     /// <summary>A scene whose built object tree is printed instead of opening the window.</summary>
     public string? DumpScene { get; init; }
 

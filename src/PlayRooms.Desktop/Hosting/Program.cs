@@ -40,23 +40,18 @@ public static class Program
             return SceneDumpCommand.Run(dumped, assets, Console.Out, Console.Error);
         }
 
-        var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
-        log.AddSink(new ConsoleLogSink());
-        var engine = new Engine(log);
-        var registry = SceneRegistry.Register(engine, assets);
-
-        // What the scene files may name and their table of numbers are made while the window opens.
-        _ = Task.Run(registry.Prepare);
+        // The command line is checked against the scene files alone: the engine is made beside the window.
+        var scenes = SceneRegistry.NamesIn(assets);
         string scene = options.Scene ?? SceneRegistry.First;
-        if (!engine.Scenes.IsRegistered(scene))
+        if (!scenes.Contains(scene))
         {
-            Console.Error.WriteLine($"There is no scene called '{scene}'. The scenes are: {string.Join(", ", engine.Scenes.RegisteredNames.Order(StringComparer.Ordinal))}.");
+            Console.Error.WriteLine($"There is no scene called '{scene}'. The scenes are: {string.Join(", ", scenes)}.");
             return ExitCodes.BadCommandLine;
         }
 
-        if (options.Game is { } game && !MiniGameProfiles.ByNumber.Any(p => p.SceneName == game && engine.Scenes.IsRegistered(game)))
+        if (options.Game is { } game && !MiniGameProfiles.ByNumber.Any(p => p.SceneName == game && scenes.Contains(game)))
         {
-            var games = MiniGameProfiles.ByNumber.Select(p => p.SceneName).Where(engine.Scenes.IsRegistered);
+            var games = MiniGameProfiles.ByNumber.Select(p => p.SceneName).Where(scenes.Contains);
             Console.Error.WriteLine($"There is no mini-game called '{game}'. The mini-games are: {string.Join(", ", games)}.");
             return ExitCodes.BadCommandLine;
         }
@@ -68,10 +63,11 @@ public static class Program
         }
 
         NativeHeap.ReturnLargeBlocksToTheSystem();
+        var log = new Log(Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } home ? home : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        log.AddSink(new ConsoleLogSink());
         string dataFolder = DataFolder.Resolve(options.DataDir, Environment.GetEnvironmentVariable);
         using var file = new FileLogSink(dataFolder);
         log.AddSink(file);
-        engine.Store = new JsonFileKeyValueStore(dataFolder, log);
         log.Info($"PlayRooms starting in '{scene}', data in {dataFolder}");
         var window = WindowFit.Within(options.WindowWidth, options.WindowHeight, screen);
         if (window != (options.WindowWidth, options.WindowHeight))
@@ -80,7 +76,20 @@ public static class Program
             options = options with { WindowWidth = window.Width, WindowHeight = window.Height };
         }
 
+        // The engine, its scenes and the store are made while the main thread opens the window.
+        var engine = Task.Run(() => MakeEngine(log, assets, dataFolder));
         startup.Mark("game setup");
-        return new DesktopHost(options, engine, dataFolder, scene, startup).Run();
+        return new DesktopHost(options, log, engine, dataFolder, scene, startup).Run();
+    }
+
+    private static Engine MakeEngine(Log log, string assets, string dataFolder)
+    {
+        var engine = new Engine(log);
+        var registry = SceneRegistry.Register(engine, assets);
+
+        // What the scene files may name and their table of numbers are made on another thread.
+        _ = Task.Run(registry.Prepare);
+        engine.Store = new JsonFileKeyValueStore(dataFolder, log);
+        return engine;
     }
 }

@@ -6,10 +6,11 @@ using static Raylib_cs.Raylib;
 namespace PlayRooms.Desktop.Rendering;
 
 /// <summary>
-/// Keeps the last picture the window painted, in a texture of the picture's size, and paints into
-/// it each frame only where something changed (<see cref="BackdropPlan"/>): the places a draw
+/// Keeps the last picture the window painted, in the window's own back buffer when it is never
+/// swapped (<see cref="PaintsInWindow"/>) or else in a texture of the picture's size, and paints
+/// into it each frame only where something changed (<see cref="BackdropPlan"/>): the places a draw
 /// appeared, went, changed or moved in the order, each repainted under a scissor with every draw
-/// that meets it; then one copy goes to the window. Under a software renderer most of a frame's
+/// that meets it; then the changed rectangles are shown, or the texture copied to the window. Under a software renderer most of a frame's
 /// time goes on blending pixels, so a frame pays for the copy and for the places that changed: a
 /// beam swaying behind the stage costs its own sweep, a water page turning its own rectangle,
 /// and art written into free room on an atlas page costs nothing.
@@ -34,8 +35,12 @@ public sealed partial class Backdrop : IDisposable
     private readonly List<AtlasUpload> uploads = [];
     private List<DrawIdentity> held = [];
     private List<DrawIdentity> identities = [];
+    private readonly List<PixelBox> shown = [];
     private RenderTexture2D canvas;
     private bool holdsPicture;
+    private bool holdsWindow;
+    private PictureFrame windowFrame;
+    private (int Width, int Height) windowSize;
     private bool uploadsLost;
     private long frames;
     private long framesKept;
@@ -51,6 +56,26 @@ public sealed partial class Backdrop : IDisposable
     /// <summary>The share of the picture the last frame painted again (1 when painted whole).</summary>
     public double LastPainted { get; private set; }
 
+    /// <summary>
+    /// True when the window's back buffer is never swapped but shown a rectangle at a time
+    /// (<see cref="SubBufferPresenter"/>): then it is itself the kept picture, painted where
+    /// something changed, and no texture or copy is needed.
+    /// </summary>
+    internal bool PaintsInWindow { get; set; }
+
+    /// <summary>With <see cref="PaintsInWindow"/>: the window must be shown whole this frame (it was painted whole, or by something else).</summary>
+    internal bool ShowWhole { get; private set; }
+
+    /// <summary>With <see cref="PaintsInWindow"/>: the rectangles of the window painted this frame, in window pixels from its top-left corner.</summary>
+    internal IReadOnlyList<PixelBox> Shown => shown;
+
+    /// <summary>With <see cref="PaintsInWindow"/>: where the last picture lies in the window.</summary>
+    internal PictureFrame WindowFrame => windowFrame;
+
+    /// <summary>True when the window's back buffer holds the last picture at <paramref name="frame"/>, bars and all, in a window of this size.</summary>
+    internal bool HoldsWindowAt(PictureFrame frame, int windowWidth, int windowHeight) =>
+        PaintsInWindow && holdsWindow && frame == windowFrame && (windowWidth, windowHeight) == windowSize;
+
     /// <summary>Draws the frame's <paramref name="draws"/> into the window's picture at <paramref name="frame"/>, through the kept picture where it can.</summary>
     internal void Paint(DrawList draws, SpriteTextures textures, PictureFrame frame)
     {
@@ -61,13 +86,19 @@ public sealed partial class Backdrop : IDisposable
         // A picture that does not start by filling itself shows what lay under it in the window.
         if (!draws.StartsWithClear)
         {
-            LastPainted = 1;
+            PassBy();
             draws.Execute(textures, frame.X, frame.Y);
             return;
         }
 
         BackdropPlan.Identify(commands, identities, copies);
         var picture = draws.Picture;
+        if (PaintsInWindow)
+        {
+            PaintWindow(draws, textures, frame);
+            return;
+        }
+
         if (canvas.Texture.Width != frame.Width || canvas.Texture.Height != frame.Height)
         {
             MakeCanvas(frame.Width, frame.Height);
@@ -87,20 +118,33 @@ public sealed partial class Backdrop : IDisposable
         }
 
         PaintCanvas(draws, textures, frame);
-        (held, identities) = (identities, held);
-        uploads.Clear();
-        uploadsLost = false;
+        Keep(picture);
         holdsPicture = true;
-
-        LastPainted = BackdropPlan.Area(regions) / (picture.Right * picture.Bottom);
-        framesKept++;
-        paintedPictures += LastPainted;
-        regionsPainted += regions.Count;
         Show(frame);
     }
 
     /// <summary>This frame is painted whole, straight into the window (a recorded frame, the developer's overlay).</summary>
-    internal void PassBy() => LastPainted = 1;
+    internal void PassBy()
+    {
+        LastPainted = 1;
+        holdsWindow = false;
+        ShowWhole = true;
+        shown.Clear();
+    }
+
+    /// <summary>After the window was shown: the next frame starts with nothing to show.</summary>
+    internal void Showed()
+    {
+        ShowWhole = false;
+        shown.Clear();
+    }
+
+    /// <summary>What the window holds is no longer known (a frame failed halfway): the next frame paints it whole.</summary>
+    internal void Forget()
+    {
+        holdsWindow = false;
+        holdsPicture = false;
+    }
 
     public void Dispose()
     {
@@ -111,6 +155,49 @@ public sealed partial class Backdrop : IDisposable
         }
 
         holdsPicture = false;
+    }
+
+    /// <summary>Paints the changed places straight into the window's back buffer, which holds the last picture, and notes them to be shown.</summary>
+    private void PaintWindow(DrawList draws, SpriteTextures textures, PictureFrame frame)
+    {
+        var picture = draws.Picture;
+        int width = GetScreenWidth(), height = GetScreenHeight();
+        regions.Clear();
+        if (!HoldsWindowAt(frame, width, height) || uploadsLost)
+        {
+            regions.Add(picture);
+            wholePaints++;
+            ShowWhole = true;
+        }
+        else
+        {
+            dirty.Clear();
+            plan.Compare(held, identities, uploads, dirty);
+            BackdropPlan.Merge(dirty, picture, regions, MostRegions, RegionSlackPixels);
+        }
+
+        foreach (var region in regions)
+        {
+            draws.Execute(textures, frame.X, frame.Y, region);
+            shown.Add(new PixelBox(frame.X + region.Left, frame.Y + region.Top, frame.X + region.Right, frame.Y + region.Bottom));
+        }
+
+        Keep(picture);
+        holdsWindow = true;
+        windowFrame = frame;
+        windowSize = (width, height);
+    }
+
+    /// <summary>The frame's draws become the kept picture's; counts what was painted.</summary>
+    private void Keep(PixelBox picture)
+    {
+        (held, identities) = (identities, held);
+        uploads.Clear();
+        uploadsLost = false;
+        LastPainted = BackdropPlan.Area(regions) / (picture.Right * picture.Bottom);
+        framesKept++;
+        paintedPictures += LastPainted;
+        regionsPainted += regions.Count;
     }
 
     /// <summary>A texture to paint into with no depth buffer: the picture is painted in order, never depth-tested.</summary>

@@ -59,6 +59,19 @@ public sealed class PicturePainter(Engine engine, SceneRenderer renderer, Overla
         }
     }
 
+    /// <summary>
+    /// Before the window is open, on the thread that built the scene: lays a frame of
+    /// <paramref name="size"/> of the art alone, so the art it shows is read or drawn while the
+    /// window opens. Nothing is painted, and the first frame is laid anew.
+    /// </summary>
+    public void Foresee(PictureFrame size)
+    {
+        DrawList.Frame.Start(size.Size);
+        renderer.LayArt(engine, size);
+        overlay.Draw(size.Size);
+        textures.Foresee();
+    }
+
     private void PaintLaid(DrawList draws, PictureFrame frame, Backdrop? backdrop, Raylib_cs.Color? underneath)
     {
         if (underneath is { } colour && !draws.StartsWithClear)

@@ -22,6 +22,17 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
     public void Draw(Engine engine, PictureFrame frame)
     {
         Rlgl.DisableBackfaceCulling();
+        Lay(engine, frame, withText: true);
+    }
+
+    /// <summary>
+    /// Lays the draws of the art only, touching neither the GPU nor the font: the frame laid ahead
+    /// of the first, before the window is open, to learn which art it shows at which scale.
+    /// </summary>
+    public void LayArt(Engine engine, PictureFrame frame) => Lay(engine, frame, withText: false);
+
+    private void Lay(Engine engine, PictureFrame frame, bool withText)
+    {
         order.Collect(engine);
         var draws = DrawList.Frame;
         if (order.Layers.Count == 0 || !order.Layers[0].HasOwnCamera)
@@ -51,7 +62,7 @@ public sealed class SceneRenderer(SpriteTextures textures, FontLibrary fonts, IS
                     case Image image:
                         images.Draw(image, mapping);
                         break;
-                    case Text text:
+                    case Text text when withText:
                         texts.Draw(text, mapping);
                         break;
                     case SpriteRenderer sprite:

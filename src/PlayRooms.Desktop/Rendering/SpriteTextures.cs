@@ -51,6 +51,7 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
     private readonly List<Texture2D> pages = [];
     private readonly List<AtlasUpload> uploads = [];
     private byte[] staging = [];
+    private List<(string Id, float Scale)>? firstDrawn;
     private bool uploadsLost;
     private long frame;
     private long sceneStartFrame;
@@ -85,6 +86,16 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
 
         return regions.TryGetValue(spriteId, out region);
+    }
+
+    /// <summary>
+    /// Hands the art a frame laid ahead of the first met to <see cref="FirstFrame"/>, to be read or
+    /// drawn before the first frame asks for it, and forgets that frame.
+    /// </summary>
+    public void Foresee()
+    {
+        FirstFrame?.Foresee(shownThisFrame.Select(shown => (shown.Key, shown.Value)).ToList());
+        shownThisFrame.Clear();
     }
 
     /// <summary>
@@ -128,7 +139,8 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
                     images[i] = readAhead.Take(toDraw[i].Id, toDraw[i].Scale);
                 }
 
-                _ = readAhead.Remember(toDraw);
+                // Written down once the frame is shown: the frame does not wait for the list.
+                firstDrawn ??= [.. toDraw];
             }
 
             Parallel.For(0, toDraw.Count, i => images[i] ??= art.Load(toDraw[i].Id, toDraw[i].Scale).Image);
@@ -139,6 +151,12 @@ public sealed class SpriteTextures(ArtLibrary art, Log log) : IDisposable
         }
         else
         {
+            if (firstDrawn is not null)
+            {
+                _ = FirstFrame?.Remember(firstDrawn);
+                firstDrawn = null;
+            }
+
             // A few at a time: the rest are still met in the frames that follow and start as these finish.
             foreach (var (id, scale) in toDraw)
             {

@@ -67,6 +67,10 @@ public sealed class SceneRegistry
 
     public string? FileOf(string name) => files.GetValueOrDefault(name);
 
+    /// <summary>The names of the scenes in <paramref name="assetsFolder"/>, in ordinal order, without
+    /// an engine: the ones <see cref="Register"/> would register, so a command line can be checked before anything is built.</summary>
+    public static IReadOnlyList<string> NamesIn(string assetsFolder) => [.. FilesIn(Path.Combine(assetsFolder, FolderName)).Keys.Order(StringComparer.Ordinal)];
+
     /// <summary>Makes the scene kinds and the table of numbers now (on any thread: the host does it
     /// while its window opens), so the first scene built and the first loading screen need not.</summary>
     public void Prepare()
@@ -78,19 +82,25 @@ public sealed class SceneRegistry
     private static SceneRegistry Read(string assetsFolder, Engine engine)
     {
         string folder = Path.Combine(assetsFolder, FolderName);
-        var files = new Dictionary<string, string>(StringComparer.Ordinal);
-        var found = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + FileExtension) : [];
-        if (found.Length == 0)
+        var files = FilesIn(folder);
+        if (files.Count == 0)
         {
             engine.Log.Error($"No scene files in {folder}");
         }
 
+        return new SceneRegistry(folder, files, engine);
+    }
+
+    private static Dictionary<string, string> FilesIn(string folder)
+    {
+        var files = new Dictionary<string, string>(StringComparer.Ordinal);
+        var found = Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + FileExtension) : [];
         foreach (var path in found.Order(StringComparer.Ordinal))
         {
             files[Path.GetFileNameWithoutExtension(path)] = path;
         }
 
-        return new SceneRegistry(folder, files, engine);
+        return files;
     }
 
     private static List<string> ReadIndexes(Dictionary<string, string> files, Engine engine)

@@ -70,6 +70,24 @@ public sealed class FirstFrameArtTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(cacheFolder), file => file.EndsWith(".tmp", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void AFrameLaidAheadGetsWhatTheListLacksReadyAtAScaleSameToTheEye()
+    {
+        var (firstStart, _) = Library();
+        var cupDrawn = firstStart.Load("showcase/cup", 0.5f).Image;
+        File.WriteAllLines(Path.Combine(cacheFolder, FirstFrameArt.FileName), ["4.DinnerTime", "0.5 showcase/cup"]);
+
+        var (library, rasterizer) = Library();
+        var readAhead = FirstFrameArt.Prepare(cacheFolder, "4.DinnerTime", library, log);
+        readAhead.Foresee([("showcase/cup", 0.5f), ("showcase/ball", 1f), ("showcase/cake", 1f)]);
+
+        Assert.Equal(cupDrawn.Pixels, readAhead.Take("showcase/cup", 0.5f)?.Pixels);
+        Assert.NotNull(readAhead.Take("showcase/ball", 1.004f));
+        Assert.Null(readAhead.Take("showcase/cake", 1.2f));
+        Assert.Equal(2, rasterizer.DocumentsParsed);
+        Assert.Empty(sink.Lines);
+    }
+
     private (ArtLibrary Library, SvgRasterizer Rasterizer) Library()
     {
         var rasterizer = new SvgRasterizer(log);

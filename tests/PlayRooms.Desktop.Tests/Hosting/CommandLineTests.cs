@@ -22,7 +22,7 @@ public sealed class CommandLineTests
         [
             "--scene", "Showcase", "--game", "MatchCard", "--data-dir", "/tmp/rooms", "--screenshot", "/tmp/s.png", "--after", "2.5",
             "--offline", "--window", "1600x900", "--fullscreen", "--uncapped", "--report-fps", "--ads-fail-loads", "--ads-fail-shows",
-            "--dev", "--dump-scene", "4.DinnerTime",
+            "--dev", "--dump-scene", "4.DinnerTime", "--check-window", "7",
         ]);
 
         Assert.Null(error);
@@ -44,6 +44,7 @@ public sealed class CommandLineTests
                 AdsFailShows = true,
                 Dev = true,
                 DumpScene = "4.DinnerTime",
+                CheckWindowEvery = 7,
             },
             options);
     }
@@ -96,6 +97,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--window" }, "--window needs a size")]
     [InlineData(new[] { "--dump-scene" }, "--dump-scene needs a scene name")]
     [InlineData(new[] { "--dump-frame" }, "--dump-frame needs a folder")]
+    [InlineData(new[] { "--check-window" }, "--check-window needs a number of frames")]
+    [InlineData(new[] { "--check-window", "0" }, "not '0'")]
+    [InlineData(new[] { "--check-window", "often" }, "not 'often'")]
     [InlineData(new[] { "--dump-frame", "/tmp/frame" }, "--dump-frame only goes with --screenshot")]
     public void MistakesAreExplainedNotThrown(string[] args, string expected)
     {

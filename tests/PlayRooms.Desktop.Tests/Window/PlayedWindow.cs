@@ -77,6 +77,10 @@ internal sealed class PlayedWindow : IDisposable
         XdoTool([.. steps]);
     }
 
+    /// <summary>Makes the game's window <paramref name="width"/> × <paramref name="height"/> pixels, as a person dragging its corner would.</summary>
+    public void Resize(int width, int height) =>
+        XdoTool("windowsize", window!, width.ToString(CultureInfo.InvariantCulture), height.ToString(CultureInfo.InvariantCulture), "sleep", "0.5");
+
     /// <summary>What the screen shows now, window and all.</summary>
     public ScreenPixels CaptureScreen()
     {

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
 using SkiaSharp;
 
 namespace PlayRooms.Desktop.Tests.Window;
@@ -8,6 +11,9 @@ public sealed class WindowPictureTests : IDisposable
 {
     /// <summary>Share of sampled pixels that must agree: the room at rest, a few things moving between the two.</summary>
     private const double LeastAgreeing = 0.85;
+
+    /// <summary>The pool's party switch, in canvas points.</summary>
+    private static readonly Vector2 PartyButton = new(-31, -55);
 
     private readonly string folder = Directory.CreateTempSubdirectory("playrooms-window-picture-").FullName;
 
@@ -47,5 +53,37 @@ public sealed class WindowPictureTests : IDisposable
         }
 
         Assert.True(agreeing >= LeastAgreeing * sampled, $"{agreeing} of {sampled} pixels of the window agree with the screenshot");
+    }
+
+    /// <summary>
+    /// The window shows only the rectangles each frame painted: every fifth frame the game compares
+    /// what the screen shows with the frame painted whole, bars and all, while the party is on and
+    /// a thing is dragged, in a window the picture fills, one with bars, and one resized meanwhile.
+    /// </summary>
+    [PlayedWindowTheory]
+    [InlineData(1440, 960, false)]
+    [InlineData(1000, 600, false)]
+    [InlineData(1440, 960, true)]
+    public void TheWindowShowsExactlyThePicturePaintedWhole(int windowWidth, int windowHeight, bool resized)
+    {
+        GameProcess.Run(["--scene", "3.PoolParty", "--data-dir", folder, "--screenshot", Path.Combine(folder, "first.png"), "--after", "0.5"]);
+        using var played = new PlayedWindow();
+
+        played.Open(["--scene", "3.PoolParty", "--data-dir", folder, "--window", $"{windowWidth}x{windowHeight}", "--check-window", "5", "--screenshot", Path.Combine(folder, "played.png"), "--after", "7"]);
+        played.Tap(PartyButton);
+        played.Drag(new Vector2(-600, -250), new Vector2(500, -150));
+        if (resized)
+        {
+            played.Resize(1000, 600);
+        }
+
+        played.Drag(new Vector2(400, -200), new Vector2(-300, -300));
+        var (exitCode, output) = played.WaitForExit();
+
+        Assert.True(exitCode == 0, output);
+        var summary = Regex.Match(output, @"window check: (\d+) checks, (\d+) pixels differed");
+        Assert.True(summary.Success, output);
+        Assert.True(int.Parse(summary.Groups[1].Value, CultureInfo.InvariantCulture) >= 20, summary.Value);
+        Assert.Equal("0", summary.Groups[2].Value);
     }
 }
