@@ -7,8 +7,7 @@ namespace PlayRooms.Desktop.Hosting;
 /// garbage in one burst (the scene's files, the art's lists, a first start's SVG drawing: 8 to 21 MB
 /// in the dinner room), which the small first-generation budget the game plays with would collect
 /// several times before the first frame. Once the first frame shows, one collection takes the
-/// start's garbage and gives its memory back, where the room's first frames are slow anyway (the
-/// window's picture is made then), instead of a collection at any moment of the first seconds.
+/// start's garbage and gives its memory back, instead of collections at any moment of the first seconds.
 /// </summary>
 internal static class StartupCollections
 {
