@@ -18,7 +18,7 @@ namespace PlayRooms.Bench.Characters;
 /// One frame of the dinner-time room, as it is built, with 1, 10 or 30 characters out of the panel
 /// standing about the floor, breathing, each with its six holders (two hands, hat, glasses, mask,
 /// mouth) and four items lying across its hands and head, so that every holder and every character
-/// hears trigger stays in every physics step; more items lie about until the room holds 200. The
+/// overlaps items in every physics step; more items lie about until the room holds 200. The
 /// characters stand 150 canvas units apart in up to three rows, <see cref="RowGap"/> apart. At 80 the
 /// rows crowd the floor as a busy room does, each character reaching into the rows behind it, so every
 /// added row brings more overlaps per character than the first; at 260 the rows are spread up the

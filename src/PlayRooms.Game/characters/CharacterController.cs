@@ -52,7 +52,7 @@ public sealed partial class CharacterController : Component, ICarried
 
     public bool sitOnChair;
 
-    private SceneObject? dressToChange;
+    private SceneObject? changeableDress;
     private Collider2D? chairCollider;
     private ChairColliderController? chairScript;
     private DragAndDropZorvel? drag;
@@ -63,6 +63,17 @@ public sealed partial class CharacterController : Component, ICarried
     private Tween? seatMove;
     private Tween? seatScale;
     private int panelGridContacts;
+
+    // A dress item of its kind in its trigger area.
+    private SceneObject? dressToChange
+    {
+        get => changeableDress;
+        set
+        {
+            changeableDress = value;
+            WantStays();
+        }
+    }
 
     /// <summary>The character lies over a grid of the character panel, which takes it when it is let go there.</summary>
     public bool IsOverPanelGrid => panelGridContacts > 0;
@@ -171,6 +182,12 @@ public sealed partial class CharacterController : Component, ICarried
     protected override void Start()
     {
         drag = FindAnyObjectOfType<DragAndDropZorvel>();
+        if (drag is not null)
+        {
+            drag.RecentDropChanged += WantStays;
+        }
+
+        WantStays();
         myAnim = GetComponent<ClipPlayer>();
         myRb = GetComponent<Rigidbody2D>();
         myCollider = GetComponent<BoxCollider2D>();
@@ -181,6 +198,14 @@ public sealed partial class CharacterController : Component, ICarried
         }
 
         Blink();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (drag is not null)
+        {
+            drag.RecentDropChanged -= WantStays;
+        }
     }
 
     // Switched off with its grid, the character hears no leave; it hears the enters again when back.
@@ -277,6 +302,11 @@ public sealed partial class CharacterController : Component, ICarried
     private bool IsSliding => Object.Parent?.CompareTag(PlayTags.SlideCollider) == true;
 
     private bool IsDroppedOn() => drag!.draggedObject != Object && drag.recenetDropObject == Object;
+
+    // What it touches matters only once the character itself, or the dress item of its kind lying in
+    // its area, is the thing let go last.
+    private void WantStays() =>
+        WantsTriggerStays = drag?.recenetDropObject is { } dropped && (dropped == Object || dropped == changeableDress);
 
     private void SitDown(Collider2D seat)
     {

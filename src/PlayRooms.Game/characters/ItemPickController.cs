@@ -39,7 +39,18 @@ public sealed partial class ItemPickController : Component, IItemHolder
     }
 
     /// <summary>The item the child carried into the holder's trigger area.</summary>
-    public SceneObject? Object2BePicked;
+    public SceneObject? Object2BePicked
+    {
+        get => waitingItem;
+        set
+        {
+            waitingItem = value;
+            WantStays();
+        }
+    }
+
+    [Copied]
+    private SceneObject? waitingItem;
 
     /// <summary>The character that owns the holder.</summary>
     public CharacterController? myParentCharcter;
@@ -69,7 +80,24 @@ public sealed partial class ItemPickController : Component, IItemHolder
         }
     }
 
-    protected override void Start() => drag = FindAnyObjectOfType<DragAndDropZorvel>();
+    protected override void Start()
+    {
+        drag = FindAnyObjectOfType<DragAndDropZorvel>();
+        if (drag is not null)
+        {
+            drag.RecentDropChanged += WantStays;
+        }
+
+        WantStays();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (drag is not null)
+        {
+            drag.RecentDropChanged -= WantStays;
+        }
+    }
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
@@ -111,6 +139,9 @@ public sealed partial class ItemPickController : Component, IItemHolder
             Eat(item, other);
         }
     }
+
+    // Only the waiting item, once it is the thing let go last, is ever taken: until then the holder lets its stays go.
+    private void WantStays() => WantsTriggerStays = waitingItem is not null && waitingItem == drag?.recenetDropObject;
 
     protected override void OnTriggerExit2D(Collider2D other)
     {

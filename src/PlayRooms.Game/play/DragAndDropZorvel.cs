@@ -52,15 +52,35 @@ public sealed partial class DragAndDropZorvel : Component
     /// <summary>The room's sideways-scrolling character panel; it cannot scroll while something is carried.</summary>
     public ScrollView? CurrentScroll;
 
-    /// <summary>The object dropped last; cleared at every pick-up.</summary>
-    public SceneObject? recenetDropObject;
+    /// <summary>The object dropped last; cleared at every pick-up. Seats, holders, slots and bins that
+    /// act only on it hear <see cref="RecentDropChanged"/> when it changes.</summary>
+    public SceneObject? recenetDropObject
+    {
+        get => recentDrop;
+        set
+        {
+            if (recentDrop == value)
+            {
+                return;
+            }
+
+            recentDrop = value;
+            RecentDropChanged?.Invoke();
+        }
+    }
 
     public AudioSource? eatSound;
 
     public AudioSource? drinkSound;
 
+    [Copied]
+    private SceneObject? recentDrop;
+
     private readonly List<RaycastHit2D> hits = [];
     private Vector2 touchOffset;
+
+    /// <summary>Told whenever <see cref="recenetDropObject"/> changes, at once.</summary>
+    public event Action? RecentDropChanged;
 
     /// <summary>The controller that started last.</summary>
     public static DragAndDropZorvel? Instance => _instance;

@@ -61,6 +61,9 @@ public sealed partial class GroundDetect
         });
     }
 
+    // Only the thing let go last goes into a bin it overlaps: every other thing lets its stays go.
+    private void WantBinStays() => WantsTriggerStays = drag is not null && drag.recenetDropObject == Object;
+
     protected override void OnTriggerStay2D(Collider2D other)
     {
         // Heard every physics step for everything this thing touches: the cheap questions come first.

@@ -111,6 +111,12 @@ public sealed partial class GroundDetect : Component
         myInitialParent = Object.Parent;
         tempPosition = Flat(Object.Position);
         drag = FindAnyObjectOfType<DragAndDropZorvel>();
+        if (drag is not null)
+        {
+            drag.RecentDropChanged += WantBinStays;
+        }
+
+        WantBinStays();
         limits = FindAnyObjectOfType<GroundLimits>();
         body = GetComponent<Rigidbody2D>();
         box = GetComponent<BoxCollider2D>();
@@ -121,6 +127,14 @@ public sealed partial class GroundDetect : Component
         if (Object.Parent?.GetComponent<ShelfColliderController>() is { } shelf)
         {
             shelf.isBusy = true;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (drag is not null)
+        {
+            drag.RecentDropChanged -= WantBinStays;
         }
     }
 

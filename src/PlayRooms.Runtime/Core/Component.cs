@@ -25,6 +25,7 @@ namespace PlayRooms.Runtime.Core;
 public abstract class Component
 {
     private bool enabled = true;
+    private bool wantsTriggerStays = true;
 
     protected Component() => ContactCalls = ContactHearing.Of(GetType());
 
@@ -53,6 +54,31 @@ public abstract class Component
             {
                 Engine.Lifecycle.EnabledChanged(this);
                 OnStateFlagChanged();
+            }
+        }
+    }
+
+    /// <summary>
+    /// Whether <see cref="OnTriggerStay2D"/> is called now; on by default. Stays come every physics step
+    /// for every overlap, so a component whose stay has nothing to do in its present state switches
+    /// this off, and on again at the very moment that state changes (in the setter or callback that
+    /// changes it, even in the middle of a step's contacts): its overlaps are then passed over without
+    /// a call, and no stay it would have acted on is missed.
+    /// </summary>
+    public bool WantsTriggerStays
+    {
+        get => wantsTriggerStays;
+        protected set
+        {
+            if (wantsTriggerStays == value)
+            {
+                return;
+            }
+
+            wantsTriggerStays = value;
+            if (Object is not null)
+            {
+                Engine.Physics.StayWantingChanged();
             }
         }
     }

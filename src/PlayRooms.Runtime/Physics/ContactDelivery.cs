@@ -10,18 +10,21 @@ namespace PlayRooms.Runtime.Physics;
 /// an exception is logged with the object's name and delivery goes on. A side whose object has been
 /// destroyed or deactivated in the meantime has no enabled components, so only the other side hears
 /// of the leave. A component added by a callback hears of the next contact on, not of this one;
-/// a destroyed one stays in its object's list, disabled, until the end of the frame.
+/// a destroyed one stays in its object's list, disabled, until the end of the frame. A stay reaches
+/// only components that want stays now (<see cref="Component.WantsTriggerStays"/>), and a pair none of
+/// whose listeners wants one is passed over as a whole.
 /// </summary>
 internal sealed class ContactDelivery
 {
     private readonly Engine engine;
 
-    // Counts every component put on or taken off an object: a pair's stay listeners are kept while it stands still.
-    private int componentChanges;
+    // Counts every component put on or taken off an object and every change of a component's wanting
+    // stays: a pair's stay listeners, and whether any of them wants a stay, are kept while it stands still.
+    private int listenerChanges;
 
     public ContactDelivery(Engine engine) => this.engine = engine;
 
-    public void ComponentsChanged() => componentChanges++;
+    public void ListenersChanged() => listenerChanges++;
 
     public void Deliver(ContactTracker contacts)
     {
@@ -53,18 +56,24 @@ internal sealed class ContactDelivery
     // As BothSides with a stay, from the listeners the pair keeps: heard every physics step for every overlap of a crowd.
     private void Stays(ContactPair pair)
     {
+        // Most overlaps of a crowd are idle: one whose listeners all let their stays go costs this check.
+        if (pair.StayListenersVersion == listenerChanges && !pair.StayWanted)
+        {
+            return;
+        }
+
         for (int group = 0; group < ContactPair.StayGroups; group++)
         {
-            // A callback that put a component on or took one off has the rest looked up again.
-            if (pair.StayListenersVersion != componentChanges)
+            // A callback that put a component on or took one off, or changed what one wants, has the rest looked up again.
+            if (pair.StayListenersVersion != listenerChanges)
             {
-                pair.FindStayListeners(componentChanges);
+                pair.FindStayListeners(listenerChanges);
             }
 
             var other = group < ContactPair.StayGroups / 2 ? pair.Second : pair.First;
             foreach (var receiver in pair.StayListeners[group])
             {
-                if (receiver.IsActiveAndEnabled)
+                if (receiver.WantsTriggerStays && receiver.IsActiveAndEnabled)
                 {
                     Stay(receiver, other);
                 }

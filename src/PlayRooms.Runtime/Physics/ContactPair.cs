@@ -31,7 +31,10 @@ internal sealed class ContactPair
     /// the first body object's (none when it is the same object), then the same for the second.</summary>
     public Component[][] StayListeners { get; } = new Component[StayGroups][];
 
-    /// <summary>The count of component changes the <see cref="StayListeners"/> were found at; -1 before.</summary>
+    /// <summary>Some component among the <see cref="StayListeners"/> wanted stays when they were found.</summary>
+    public bool StayWanted { get; private set; }
+
+    /// <summary>The count of listener changes the <see cref="StayListeners"/> were found at; -1 before.</summary>
     public int StayListenersVersion { get; private set; } = -1;
 
     /// <summary>The contact search that last confirmed the contact.</summary>
@@ -66,7 +69,24 @@ internal sealed class ContactPair
         StayListeners[1] = FirstBodyObject != First.Object ? FirstBodyObject.ContactListeners(ContactCall.OnTriggerStay2D) : [];
         StayListeners[2] = Second.Object.ContactListeners(ContactCall.OnTriggerStay2D);
         StayListeners[3] = SecondBodyObject != Second.Object ? SecondBodyObject.ContactListeners(ContactCall.OnTriggerStay2D) : [];
+        StayWanted = AnyWantsStays();
         StayListenersVersion = version;
+    }
+
+    private bool AnyWantsStays()
+    {
+        foreach (var group in StayListeners)
+        {
+            foreach (var listener in group)
+            {
+                if (listener.WantsTriggerStays)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Lets go of the scene before the pair waits for reuse.</summary>

@@ -160,7 +160,10 @@ public sealed class PhysicsSystem
     internal void MarkChanged(Rigidbody2D body) => sync.Mark(body);
 
     /// <summary>A component was put on or taken off an object: the contacts' listeners are looked up again.</summary>
-    internal void ComponentsChanged() => delivery.ComponentsChanged();
+    internal void ComponentsChanged() => delivery.ListenersChanged();
+
+    /// <summary>A component started or stopped wanting trigger stays: the contacts' listeners are looked at again.</summary>
+    internal void StayWantingChanged() => delivery.ListenersChanged();
 
     /// <summary>Called by the frame loop once per physics step, after the physics-step callbacks.</summary>
     internal void Step(float deltaSeconds)

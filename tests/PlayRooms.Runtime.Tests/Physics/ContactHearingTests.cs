@@ -54,6 +54,65 @@ public sealed class ContactHearingTests
         Assert.True(partLog.Count("stay:Slot") >= 4);
     }
 
+    /// <summary>An overlap whose listeners all let their stays go is passed over; a listener wanting them
+    /// again hears the next stay, whether it starts wanting between steps or in the middle of a step's
+    /// stays, woken by the listener of an overlap delivered before its own.</summary>
+    [Fact]
+    public void AListenerThatLetsItsStaysGoHearsThemAgainFromTheMomentItWantsThem()
+    {
+        var scene = new PhysicsScene();
+        var waker = Overlap(scene, "A", Vector2.Zero).AddComponent<StayWatcher>();
+        scene.Steps(1);
+        var sleeper = Overlap(scene, "B", new Vector2(5, 0)).AddComponent<StayWatcher>();
+        scene.Steps(1);
+        Assert.Equal((2, 1), (waker.Stays, sleeper.Stays));
+
+        waker.Wants(false);
+        sleeper.Wants(false);
+        scene.Steps(3);
+        Assert.Equal((2, 1), (waker.Stays, sleeper.Stays));
+
+        sleeper.Wants(true);
+        scene.Steps(1);
+        Assert.Equal((2, 2), (waker.Stays, sleeper.Stays));
+
+        sleeper.Wants(false);
+        waker.Wants(true);
+        waker.Wakes = sleeper;
+        scene.Steps(1);
+        Assert.Equal((3, 3), (waker.Stays, sleeper.Stays));
+    }
+
+    /// <summary>A bodiless trigger slot with a kinematic piece on it and no listener on either; returns
+    /// the piece, whose overlap begins at the next step.</summary>
+    private static SceneObject Overlap(PhysicsScene scene, string name, Vector2 at)
+    {
+        var slot = scene.Host.Scene.CreateObject(name + " slot");
+        slot.Position = new Vector3(at, 0);
+        slot.AddComponent<BoxCollider2D>(c => c.IsTrigger = true);
+        var piece = scene.Host.Scene.CreateObject(name + " piece");
+        piece.Position = new Vector3(at.X + 0.2f, at.Y, 0);
+        piece.AddComponent<Rigidbody2D>(r => r.BodyType = RigidbodyType2D.Kinematic);
+        piece.AddComponent<BoxCollider2D>();
+        return piece;
+    }
+
+    private sealed class StayWatcher : Component
+    {
+        public int Stays { get; private set; }
+
+        /// <summary>A watcher this one makes want stays at its own next stay.</summary>
+        public StayWatcher? Wakes { get; set; }
+
+        public void Wants(bool stays) => WantsTriggerStays = stays;
+
+        protected internal override void OnTriggerStay2D(Collider2D other)
+        {
+            Stays++;
+            Wakes?.Wants(true);
+        }
+    }
+
     private sealed class NamesakeListener : Component
     {
         public int Entered { get; private set; }
