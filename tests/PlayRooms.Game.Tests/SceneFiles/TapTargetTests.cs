@@ -97,6 +97,53 @@ public class TapTargetTests
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    public static TheoryData<string> SelectionAndRooms() =>
+        [.. new ShellWorld().Table.Names.Skip(SceneIndex.SelectionIndex)];
+
+    [Theory]
+    [MemberData(nameof(SelectionAndRooms))]
+    public void TheHomeButtonLiesOverNoOtherButton(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+        world.Host.Frame(2);
+        var home = PictureOf(Assert.Single(world.Engine.FindObjectsOfType<HomeButton>()).GetComponent<Button>()!);
+
+        var covered = world.Engine.FindObjectsOfType<Button>()
+            .Where(b => b.IsActiveAndEnabled && b.Interactable && b.GetComponent<HomeButton>() is null && Overlap(home, PictureOf(b)))
+            .Select(b => b.Name)
+            .ToList();
+        Assert.True(covered.Count == 0, $"the home button lies over {string.Join(", ", covered)}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void NoPictureOfARoomLiesHalfUnderTheBanner(string scene)
+    {
+        var world = new ShellWorld().Open(scene);
+        world.Host.Frame(2);
+
+        var hidden = world.Engine.FindObjectsOfType<Image>()
+            .Where(i => i.IsActiveAndEnabled && i.Sprite is not null && i.Alpha > 0 && i.GetComponent<RectTransform>() is not null)
+            .Select(i => (i.Name, Box: Bounds(i.GetComponent<RectTransform>()!)))
+            .Where(i => (i.Box.Min.Y + i.Box.Max.Y) / 2 * 100 > 540 - BannerHeight - 0.5f)
+            .Select(i => i.Name)
+            .ToList();
+        Assert.True(hidden.Count == 0, $"half or more under the banner: {string.Join(", ", hidden)}");
+    }
+
+    /// <summary>The box around every shown picture of <paramref name="button"/> (not of a button inside it), world units.</summary>
+    private static (Vector2 Min, Vector2 Max) PictureOf(Button button)
+    {
+        var boxes = button.Object.GetComponentsInChildren<Image>()
+            .Where(i => i.IsActiveAndEnabled && i.Sprite is not null && i.Alpha > 0 && i.Object.GetComponentInParent<Button>() == button
+                && i.GetComponent<RectTransform>() is not null)
+            .Select(i => Bounds(i.GetComponent<RectTransform>()!))
+            .ToList();
+        return boxes.Count == 0
+            ? (Vector2.Zero, Vector2.Zero)
+            : (boxes.Select(b => b.Min).Aggregate(Vector2.Min), boxes.Select(b => b.Max).Aggregate(Vector2.Max));
+    }
+
     /// <summary>Where <paramref name="button"/> can be touched: its hit area, and for the drifting video
     /// button every place its drift takes it.</summary>
     private static (Vector2 Min, Vector2 Max) ReachOf(Button button)
