@@ -26,6 +26,10 @@ public sealed partial class ItemPickController : Component, IItemHolder
     /// <summary>Where a guitar sits in the hand that holds it, local to that hand.</summary>
     public static readonly Vector3 GuitarPlace = new(-43, 34, 0);
 
+    /// <summary>Degrees a held balloon leans out from the hand that holds it, away from the head: held
+    /// upright its round top would hang in front of the face.</summary>
+    public const float BalloonLean = 35f;
+
     public PickHolderType pickHolderType;
 
     /// <summary>The holder holds an item.</summary>
@@ -199,6 +203,11 @@ public sealed partial class ItemPickController : Component, IItemHolder
         {
             item.LocalPosition = GuitarPlace;
             item.GetComponent<AudioSource>()?.Play();
+        }
+
+        if (PlayNames.Contains(item.Name, PlayNames.BalloonPart))
+        {
+            item.LocalRotation = PlayNames.Contains(Name, PlayNames.LeftPart) ? BalloonLean : -BalloonLean;
         }
 
         ground.pickedBy = this;

@@ -302,6 +302,12 @@ public sealed partial class DragAndDropZorvel : Component
             picked.SetAsLastSibling();
         }
 
+        // A balloon taken from a hand stands straight again while it is carried.
+        if (PlayNames.Contains(picked.Name, PlayNames.BalloonPart))
+        {
+            picked.LocalRotation = 0;
+        }
+
         recenetDropObject = null;
     }
 }

@@ -41,6 +41,9 @@ public static class PlayNames
 
     public const string GuitarPart = "Guitar";
 
+    /// <summary>A balloon leans out from the hand that holds it.</summary>
+    public const string BalloonPart = "Balloon";
+
     /// <summary>Drinks: a name holding one of these is drunk rather than eaten.</summary>
     public static readonly IReadOnlyList<string> DrinkParts = ["Can", "Cup", "Glass"];
 
