@@ -277,6 +277,7 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
                     sinceFirstFrame.Start();
                     double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                     startup.Mark("first frame");
+                    StartupCollections.Release();
                     startup.Report(Log);
                     Log.Info($"first frame after {ms:0} ms");
 

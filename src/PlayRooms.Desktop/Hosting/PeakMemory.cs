@@ -26,8 +26,9 @@ internal static class PeakMemory
     }
 
     /// <summary>
-    /// Where the memory is now, for a measured run's log: the managed heap the collector holds and
-    /// what of it is in use, and the resident memory by kind (anonymous, mapped files, shared).
+    /// Where the memory is now, for a measured run's log: the managed heap the collector holds, what
+    /// of it is in use and how much was allocated in all, its collections of each generation and
+    /// how long they paused the game, and the resident memory by kind (anonymous, mapped files, shared).
     /// </summary>
     public static string Breakdown()
     {
@@ -50,7 +51,7 @@ internal static class PeakMemory
 
         long committed = GC.GetGCMemoryInfo().TotalCommittedBytes >> 20, used = GC.GetTotalMemory(false) >> 20;
         long allocated = GC.GetTotalAllocatedBytes() >> 20;
-        return $"managed heap {committed} MB committed, {used} MB in use, {allocated} MB allocated, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)}; "
+        return $"managed heap {committed} MB committed, {used} MB in use, {allocated} MB allocated, collections {GC.CollectionCount(0)}/{GC.CollectionCount(1)}/{GC.CollectionCount(2)} pausing {GC.GetTotalPauseDuration().TotalMilliseconds:0.0} ms in all; "
             + $"resident: {(kinds.Count > 0 ? string.Join(", ", kinds) : "unknown")}";
     }
 }

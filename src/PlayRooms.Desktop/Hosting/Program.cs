@@ -14,6 +14,7 @@ public static class Program
     {
         LaunchDefaults.RestoreAll();
         var startup = new StartupPhases();
+        StartupCollections.Hold();
         var (options, error) = CommandLine.Parse(args);
         if (options is null)
         {

@@ -7,11 +7,11 @@ namespace PlayRooms.Desktop.Tests.Hosting;
 public sealed class ArtLibraryPagesTests
 {
     [Theory]
-    [InlineData("7f85217a0000-7f852182f000 r-xp 00021000 fe:00 261326     /app/libSkiaSharp.so", 0x7f85217a0000L, 0x8f000L)]
-    [InlineData("7f00000000-7f00001000 r--p 00000000 fe:00 12   /usr/share/dotnet/shared/Microsoft.NETCore.App/10.0.12/System.Private.Xml.dll", 0x7f00000000L, 0x1000L)]
-    [InlineData("1000-3000 r--p 00000000 fe:00 12 /home/a b/game/Svg.Custom.dll", 0x1000L, 0x2000L)]
-    public void MappingsOfTheArtsLibrariesAreFound(string line, long start, long length) =>
-        Assert.Equal(((nint)start, (nuint)length), ArtLibraryPages.ArtMapping(line));
+    [InlineData("7f85217a0000-7f852182f000 r-xp 00021000 fe:00 261326     /app/libSkiaSharp.so", 0x7f85217a0000L, 0x8f000L, true)]
+    [InlineData("7f00000000-7f00001000 r--p 00000000 fe:00 12   /usr/share/dotnet/shared/Microsoft.NETCore.App/10.0.12/System.Private.Xml.dll", 0x7f00000000L, 0x1000L, true)]
+    [InlineData("1000-3000 rw-p 00000000 fe:00 12 /home/a b/game/Svg.Custom.dll", 0x1000L, 0x2000L, false)]
+    public void MappingsOfTheArtsLibrariesAreFound(string line, long start, long length, bool readOnly) =>
+        Assert.Equal(((nint)start, (nuint)length, readOnly), ArtLibraryPages.ArtMapping(line));
 
     [Theory]
     [InlineData("7f85217a0000-7f852182f000 r-xp 00021000 fe:00 261326     /app/PlayRooms.Desktop.dll")]
@@ -22,6 +22,21 @@ public sealed class ArtLibraryPagesTests
     [InlineData("7f852182f000-7f85217a0000 r-xp 00021000 fe:00 261326     /app/libSkiaSharp.so")]
     [InlineData("")]
     public void EveryOtherLineIsLeftAlone(string line) => Assert.Null(ArtLibraryPages.ArtMapping(line));
+
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("FFFF", "0+4")]
+    [InlineData("F.aF", "0+1 3+1")]
+    [InlineData("aFF.FF", "1+2 4+2")]
+    [InlineData("..a.", "")]
+    public void OnlyRunsOfPresentFilePagesAreLetGo(string pages, string runs)
+    {
+        // F: present and the file's own; a: present, a private copy; '.': not present (its file bit means nothing).
+        const ulong present = 1UL << 63, file = 1UL << 61;
+        ulong[] entries = [.. pages.Select(c => c switch { 'F' => present | file, 'a' => present, _ => file })];
+
+        Assert.Equal(runs, string.Join(' ', ArtLibraryPages.FilePageRuns(entries).Select(r => $"{r.First}+{r.Pages}")));
+    }
 
     [Fact]
     public void ArtDrawsTheSameAfterItsLibrariesPagesWereGivenBack()
