@@ -189,7 +189,7 @@ public sealed class KindArgs
                 continue;
             }
 
-            var inner = SettingTable.Of(item, unique: true);
+            var inner = SettingTable.Of(item);
             parts.Add(new KindArgs(context, scope, inner, [], Parent, at, kind));
         }
 

@@ -103,7 +103,7 @@ public sealed class SceneFileLoader
 
             RunSetups(context, root);
             var presets = root.TryGetProperty("presets", out var p) && p.ValueKind == JsonValueKind.Object
-                ? SettingTable.Of(p, unique: true)
+                ? SettingTable.Of(p)
                 : new SettingTable();
             if (root.TryGetProperty("objects", out var objects))
             {

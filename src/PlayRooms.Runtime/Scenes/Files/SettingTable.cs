@@ -13,13 +13,13 @@ internal sealed class SettingTable
     private readonly List<string> names = [];
     private JsonElement[] values = new JsonElement[8];
 
-    /// <summary>The settings of a JSON object; with <paramref name="unique"/>, a name given twice is an <see cref="ArgumentException"/>.</summary>
-    public static SettingTable Of(JsonElement jsonObject, bool unique)
+    /// <summary>The settings of a JSON object; a name given twice in it is an <see cref="ArgumentException"/>.</summary>
+    public static SettingTable Of(JsonElement jsonObject)
     {
         var table = new SettingTable();
         foreach (var property in jsonObject.EnumerateObject())
         {
-            if (unique && table.IndexOf(property.Name) >= 0)
+            if (table.IndexOf(property.Name) >= 0)
             {
                 throw new ArgumentException($"An item with the same key has already been added. Key: {property.Name}");
             }
