@@ -77,6 +77,14 @@ public abstract class Collider2D : Component
     /// <summary>Moved, resized or switched since the last contact search.</summary>
     internal bool Moved { get; set; }
 
+    /// <summary>Trigger contacts going on with this collider.</summary>
+    internal int TriggerContacts { get; set; }
+
+    /// <summary>Of those, the ones confirmed in the contact search <see cref="ConfirmedIn"/>.</summary>
+    internal int Confirmed { get; set; }
+
+    internal int ConfirmedIn { get; set; }
+
     /// <summary>Waiting for the physics glue to look at it again.</summary>
     internal bool Marked { get; set; }
 

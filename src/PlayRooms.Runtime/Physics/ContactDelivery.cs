@@ -38,9 +38,17 @@ internal sealed class ContactDelivery
             BothSides(pair, pair.IsTrigger ? ContactCall.OnTriggerEnter2D : ContactCall.OnCollisionEnter2D);
         }
 
-        foreach (var pair in contacts.TriggerPairs)
+        var pairs = contacts.TriggerPairs;
+        var quiet = contacts.QuietStays;
+        for (int i = 0; i < pairs.Count; i++)
         {
-            Stays(pair);
+            // Most overlaps of a crowd are idle: one whose listeners all let their stays go costs this check.
+            if (quiet[i] != listenerChanges)
+            {
+                var pair = pairs[i];
+                Stays(pair);
+                quiet[i] = pair.StayListenersVersion == listenerChanges && !pair.StayWanted ? listenerChanges : -1;
+            }
         }
     }
 
@@ -56,7 +64,6 @@ internal sealed class ContactDelivery
     // As BothSides with a stay, from the listeners the pair keeps: heard every physics step for every overlap of a crowd.
     private void Stays(ContactPair pair)
     {
-        // Most overlaps of a crowd are idle: one whose listeners all let their stays go costs this check.
         if (pair.StayListenersVersion == listenerChanges && !pair.StayWanted)
         {
             return;

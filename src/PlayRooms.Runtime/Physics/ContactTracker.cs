@@ -12,7 +12,9 @@ namespace PlayRooms.Runtime.Physics;
 /// kinematic body and a static or kinematic one, yet a dragged (kinematic) item must trigger a
 /// static slot: every collider that moved, changed or switched since the last search asks the
 /// broad phase for neighbours, and each candidate pair gets an exact overlap test. A pair whose
-/// colliders both stayed put keeps its state without being tested again.
+/// colliders both stayed put keeps its state without being tested again. Each collider counts its
+/// trigger contacts and how many of them the search confirmed, so the contacts are looked through
+/// for ended ones only in a step where a collider that moved lost one.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -21,6 +23,7 @@ internal sealed class ContactTracker
     private readonly LayerMatrix layers;
     private readonly Dictionary<long, ContactPair> pairs = [];
     private readonly List<ContactPair> triggerPairs = [];
+    private readonly List<int> quietStays = [];
     private readonly List<ContactPair> solidPairs = [];
     private readonly List<Collider2D> moved = [];
     private readonly List<ContactPair> began = [];
@@ -51,6 +54,11 @@ internal sealed class ContactTracker
 
     /// <summary>Every trigger contact going on now.</summary>
     public List<ContactPair> TriggerPairs => triggerPairs;
+
+    /// <summary>Per trigger contact, in the order of <see cref="TriggerPairs"/>: the count of listener
+    /// changes at which none of its listeners wanted stays, or -1. Kept by the delivery, here so that
+    /// passing over a crowd's idle contacts reads one short array instead of every pair.</summary>
+    public List<int> QuietStays => quietStays;
 
     public void MarkMoved(Collider2D collider)
     {
@@ -130,7 +138,16 @@ internal sealed class ContactTracker
         }
 
         probe = null;
-        for (int i = triggerPairs.Count - 1; i >= 0; i--)
+
+        // Breathing characters move every step and keep every contact: the pairs are looked through
+        // only when a collider that moved has lost one.
+        bool lostOne = false;
+        foreach (var collider in moved)
+        {
+            lostOne |= collider.TriggerContacts > (collider.ConfirmedIn == search ? collider.Confirmed : 0);
+        }
+
+        for (int i = triggerPairs.Count - 1; i >= 0 && lostOne; i--)
         {
             var pair = triggerPairs[i];
             if (pair.Seen != search && (pair.First.Moved || pair.Second.Moved))
@@ -177,6 +194,12 @@ internal sealed class ContactTracker
         {
             if (pair.IsTrigger == isTrigger)
             {
+                if (isTrigger && pair.Seen != search)
+                {
+                    CountConfirmed(a);
+                    CountConfirmed(b);
+                }
+
                 pair.Seen = search;
                 return;
             }
@@ -192,8 +215,28 @@ internal sealed class ContactTracker
         pair.Seen = search;
         pair.Index = list.Count;
         list.Add(pair);
+        if (isTrigger)
+        {
+            quietStays.Add(-1);
+            a.TriggerContacts++;
+            b.TriggerContacts++;
+            CountConfirmed(a);
+            CountConfirmed(b);
+        }
+
         pairs.Add(key, pair);
         began.Add(pair);
+    }
+
+    private void CountConfirmed(Collider2D collider)
+    {
+        if (collider.ConfirmedIn != search)
+        {
+            collider.ConfirmedIn = search;
+            collider.Confirmed = 0;
+        }
+
+        collider.Confirmed++;
     }
 
     private void End(ContactPair pair)
@@ -203,6 +246,14 @@ internal sealed class ContactTracker
         list[pair.Index] = last;
         last.Index = pair.Index;
         list.RemoveAt(list.Count - 1);
+        if (pair.IsTrigger)
+        {
+            quietStays[pair.Index] = quietStays[^1];
+            quietStays.RemoveAt(quietStays.Count - 1);
+            pair.First.TriggerContacts--;
+            pair.Second.TriggerContacts--;
+        }
+
         pairs.Remove(pair.Key);
         ended.Add(pair);
     }

@@ -42,6 +42,36 @@ public class ContactEndTests
         Assert.Equal(removedSideHearsIt ? 1 : 0, pieceLog.Count("exit:Slot"));
     }
 
+    /// <summary>A collider in several contacts that moves out of one leaves that one alone, whether it
+    /// was made before or after the others and whether the one it keeps moves in the same step.</summary>
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    public void MovingOutOfOneOfItsOverlapsEndsThatOneOnly(bool pieceMadeFirst, bool keptSlotMovesToo)
+    {
+        var scene = new PhysicsScene();
+        var piece = pieceMadeFirst ? scene.Box("Piece", Vector2.Zero, RigidbodyType2D.Kinematic) : null;
+        var left = scene.Box("Left", new Vector2(-0.6f, 0), null, trigger: true);
+        var right = scene.Box("Right", new Vector2(0.6f, 0), null, trigger: true);
+        piece ??= scene.Box("Piece", Vector2.Zero, RigidbodyType2D.Kinematic);
+        scene.Steps(2);
+
+        if (keptSlotMovesToo)
+        {
+            right.Position = new Vector3(0.7f, 0, 0);
+        }
+
+        piece.Position = new Vector3(0.5f, 0, 0);
+        scene.Steps(2);
+
+        var heard = EntriesOf(piece);
+        Assert.Equal(1, heard.Count(e => e == "exit:Left"));
+        Assert.DoesNotContain("exit:Right", heard);
+        Assert.Equal("stay:Right", heard[^1]);
+        Assert.Equal(1, EntriesOf(left).Count(e => e == "exit:Piece"));
+    }
+
     [Fact]
     public void SwitchingAColliderOffAndOnBeforeTheNextStepKeepsTheContact()
     {

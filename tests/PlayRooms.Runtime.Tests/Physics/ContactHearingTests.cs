@@ -83,6 +83,24 @@ public sealed class ContactHearingTests
         Assert.Equal((3, 3), (waker.Stays, sleeper.Stays));
     }
 
+    /// <summary>Idle overlaps are remembered by their place among the contacts: one that ends must not
+    /// leave its mark on the overlap that takes its place.</summary>
+    [Fact]
+    public void AnIdleOverlapThatEndsLeavesTheOthersHeardEveryStep()
+    {
+        var scene = new PhysicsScene();
+        var idlePiece = Overlap(scene, "A", Vector2.Zero);
+        idlePiece.AddComponent<StayWatcher>().Wants(false);
+        scene.Steps(1);
+        var heard = Overlap(scene, "B", new Vector2(5, 0)).AddComponent<StayWatcher>();
+        scene.Steps(1);
+
+        idlePiece.Position = new Vector3(-3, 0, 0);
+        scene.Steps(3);
+
+        Assert.Equal(4, heard.Stays);
+    }
+
     /// <summary>A bodiless trigger slot with a kinematic piece on it and no listener on either; returns
     /// the piece, whose overlap begins at the next step.</summary>
     private static SceneObject Overlap(PhysicsScene scene, string name, Vector2 at)
