@@ -98,6 +98,6 @@ internal sealed class CoinShop
     {
         var item = SceneKit.AddImage(room, name, x, -200, 100, 100).Object;
         item.AddComponent<BoxCollider2D>();
-        return EconomyKit.AddLock(item, price, Vector2.Zero);
+        return EconomyKit.AddLock(item, price);
     }
 }

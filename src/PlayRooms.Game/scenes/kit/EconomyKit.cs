@@ -24,6 +24,9 @@ public static class EconomyKit
     public const string ShopName = "Coin shop";
     public const string VideoButtonName = "Video button";
     public const string LockName = "Lock";
+
+    /// <summary>The badge's invisible hit area over the locked item itself, so tapping the item opens the offer too.</summary>
+    public const string ItemCoverName = "Item cover";
     public const string YesName = "Yes";
     public const string NoName = "No";
 
@@ -40,6 +43,13 @@ public static class EconomyKit
 
     /// <summary>Canvas units of the padlock badge's square hit area: a button a small finger finds.</summary>
     private const float LockHit = 120;
+
+    /// <summary>Canvas units the badge reaches over its item's box: enough to touch it, never to hide it.</summary>
+    private const float BadgeTuck = 6;
+
+    /// <summary>How much of the locked item's box, around its middle, a tap opens the offer from: its art's
+    /// margins are left to the things beside it, whose boxes may reach a little over them.</summary>
+    private const float ItemCoverShare = 0.7f;
     private const float PopupTextFont = 34;
     private const float ButtonScale = 0.85f;
 
@@ -61,15 +71,25 @@ public static class EconomyKit
     }
 
     /// <summary>Locks <paramref name="item"/> until it is bought for <paramref name="price"/> coins: a padlock
-    /// badge with the price over it, which opens the purchase popup when tapped.</summary>
-    public static UnlockingItems AddLock(SceneObject item, int price, Vector2 at)
+    /// badge with the price on <paramref name="side"/> of it, tucked against its edge so the item shows whole
+    /// and the badge plainly belongs to it. Tapping the badge or the locked item opens the purchase popup.</summary>
+    public static UnlockingItems AddLock(SceneObject item, int price, BadgeSide side = BadgeSide.Above)
     {
-        var badge = SceneKit.AddImage(item, LockName, at.X, at.Y, LockHit, LockHit);
+        var badge = SceneKit.AddImage(item, LockName, 0, 0, LockHit, LockHit);
         badge.Color = Color.White.WithAlpha(0);
-        SceneKit.AddArt(badge.Object, "Padlock", Art(item, "common/padlock"), 0, 22, 0.6f).ReceivesTouches = false;
+        var padlock = SceneKit.AddArt(badge.Object, "Padlock", Art(item, "common/padlock"), 0, 22, 0.6f);
+        padlock.ReceivesTouches = false;
         var tag = SceneKit.AddArt(badge.Object, "Price", Art(item, "economy/price_tag"), 0, -40, 0.85f);
         tag.ReceivesTouches = false;
         var priceText = SceneKit.AddLabel(tag.Object, "Amount", string.Empty, 12, 2, 90, LockedPriceFont * 1.3f, LockedPriceFont);
+
+        var itemBox = item.GetComponent<RectTransform>() is { } rect ? (rect.LocalMin, rect.LocalMax) : (Vector2.Zero, Vector2.Zero);
+        var place = BadgePlace(itemBox, PictureBox(padlock, tag), side);
+        badge.Object.LocalPosition = new Vector3(place, 0);
+        var coverCentre = (itemBox.Item1 + itemBox.Item2) / 2 - place;
+        var coverSize = (itemBox.Item2 - itemBox.Item1) * ItemCoverShare;
+        SceneKit.AddImage(badge.Object, ItemCoverName, coverCentre.X, coverCentre.Y, coverSize.X, coverSize.Y).Color = Color.White.WithAlpha(0);
+
         var colliders = item.GetComponents<Collider2D>();
         var locked = item.AddComponent<UnlockingItems>();
         locked.priceForUnlock = price;
@@ -79,6 +99,31 @@ public static class EconomyKit
         locked.itemImage = item.GetComponent<Image>();
         badge.Object.AddComponent<Button>().AddListener(locked.PurchaseItem);
         return locked;
+    }
+
+    /// <summary>The badge's centre, in the item's units, for a badge whose picture spans <paramref name="picture"/>
+    /// around that centre: outside the item's box (<paramref name="item"/>, in its own units) on <paramref name="side"/>, overlapping it by <see cref="BadgeTuck"/>.</summary>
+    private static Vector2 BadgePlace((Vector2 Min, Vector2 Max) item, (Vector2 Min, Vector2 Max) picture, BadgeSide side)
+    {
+        float middle = (item.Min.X + item.Max.X) / 2 - (picture.Min.X + picture.Max.X) / 2;
+        return side switch
+        {
+            BadgeSide.Below => new(middle, item.Min.Y + BadgeTuck - picture.Max.Y),
+            BadgeSide.Left => new(item.Min.X + BadgeTuck - picture.Max.X, item.Min.Y - picture.Min.Y),
+            BadgeSide.Right => new(item.Max.X - BadgeTuck - picture.Min.X, item.Min.Y - picture.Min.Y),
+            _ => new(middle, item.Max.Y - BadgeTuck - picture.Min.Y),
+        };
+    }
+
+    private static (Vector2 Min, Vector2 Max) PictureBox(params Image[] parts)
+    {
+        var boxes = parts.Select(p =>
+        {
+            var at = new Vector2(p.Object.LocalPosition.X, p.Object.LocalPosition.Y);
+            var half = p.GetComponent<RectTransform>()!.Size / 2;
+            return (Min: at - half, Max: at + half);
+        }).ToList();
+        return (boxes.Select(b => b.Min).Aggregate(Vector2.Min), boxes.Select(b => b.Max).Aggregate(Vector2.Max));
     }
 
     /// <summary>The scene's coin shop: the video button drifting inside <paramref name="from"/> to <paramref name="to"/>
