@@ -5,9 +5,9 @@ namespace PlayRooms.Desktop.Hosting;
 /// <summary>
 /// Keeps the collector from running while the game starts. Start-up makes its objects and its
 /// garbage in one burst (the scene's files, the art's lists, a first start's SVG drawing: 8 to 21 MB
-/// in the dinner room), which the small first-generation budget the game plays with would collect
-/// several times before the first frame. Once the first frame shows, one collection takes the
-/// start's garbage and gives its memory back, instead of collections at any moment of the first seconds.
+/// in the dinner room), and collections in the middle of it would copy the objects being built.
+/// Once the first frame shows, one collection takes the start's garbage and gives its memory back,
+/// instead of its memory staying resident until the first collection of play.
 /// </summary>
 internal static class StartupCollections
 {
