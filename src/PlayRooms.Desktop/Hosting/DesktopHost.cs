@@ -121,6 +121,13 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
     {
         var clock = Stopwatch.StartNew();
 
+        // The sound device opens, and the link opener (the first use of its URI and process
+        // libraries) is made, beside the rest: neither needs the engine, and each took the
+        // building thread 10-20 ms before the room could be built.
+        var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
+        var audioOpened = Task.Run(() => RaylibAudioOutput.TryOpen(sounds.PathOf, Log));
+        var linksMade = Task.Run(() => new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)));
+
         // The font is looked for (fontconfig may be asked) and its glyphs drawn off the main thread.
         var fontFile = Task.Run(() => FontFinder.Find(ArtLibrary.DefaultAssetsFolder));
         var fonts = new FontLibrary(Log, FontLibrary.Prepare(fontFile), fontFile);
@@ -147,8 +154,7 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
         clock.Restart();
 
         // Before the scene, so a scene that starts its music at once has somewhere to play it.
-        var sounds = new SynthCache(Path.Combine(dataFolder, "cache", "sound"));
-        var audio = RaylibAudioOutput.TryOpen(sounds.PathOf, Log);
+        var audio = audioOpened.GetAwaiter().GetResult();
         if (audio is not null)
         {
             engine.Audio.Output = audio;
@@ -161,7 +167,7 @@ internal sealed class DesktopHost(LaunchOptions options, Log log, Task<Engine> e
         var painter = new PicturePainter(engine, new SceneRenderer(textures, fonts, sprites), overlay, textures) { Dev = options.Dev ? new DevOverlay(engine) : null };
         var shake = new PictureShake();
         var drawing = new FrameDrawing(painter, screenshot, shake, backdrop) { DumpFolder = options.DumpFolder };
-        var device = new DesktopDeviceServices(Log, new LinkOpener(Log, new LinkPolicy(hosts: GameLinkHosts.All)), shake, options.Offline);
+        var device = new DesktopDeviceServices(Log, linksMade.GetAwaiter().GetResult(), shake, options.Offline);
         engine.Services.Set<IDeviceServices>(device);
         engine.Services.Set<IScreenOverlay>(overlay);
         engine.Services.Set<ISpriteCatalog>(sprites);

@@ -22,9 +22,12 @@ internal static class ButtonBindings
             return null;
         }
 
-        foreach (var key in binding.EnumerateObject().Where(p => p.Name is not ("call" or "target" or "arg")))
+        foreach (var key in binding.EnumerateObject())
         {
-            context.Report(scope, $"{path}.{key.Name}", $"unknown setting '{key.Name}' of a binding");
+            if (key.Name is not ("call" or "target" or "arg"))
+            {
+                context.Report(scope, $"{path}.{key.Name}", $"unknown setting '{key.Name}' of a binding");
+            }
         }
 
         string text = call.GetString()!;

@@ -42,9 +42,12 @@ internal static class ClipValues
         }
 
         int before = context.Reports.Count;
-        foreach (var property in value.EnumerateObject().Where(p => !Keys.Contains(p.Name)))
+        foreach (var property in value.EnumerateObject())
         {
-            context.Report(scope, $"{path}.{property.Name}", $"a clip has no '{property.Name}'; it has {string.Join(", ", Keys)}");
+            if (!Keys.Contains(property.Name))
+            {
+                context.Report(scope, $"{path}.{property.Name}", $"a clip has no '{property.Name}'; it has {string.Join(", ", Keys)}");
+            }
         }
 
         string? name = value.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : null;

@@ -16,12 +16,12 @@ public sealed class KindArgs
 {
     private readonly BuildContext context;
     private readonly NodeScope scope;
-    private readonly IReadOnlyDictionary<string, JsonElement> settings;
+    private readonly SettingTable settings;
     private readonly HashSet<string> used;
 
     private readonly string kind;
 
-    internal KindArgs(BuildContext context, NodeScope scope, IReadOnlyDictionary<string, JsonElement> settings, HashSet<string> used, SceneObject? parent, string path, string kind)
+    internal KindArgs(BuildContext context, NodeScope scope, SettingTable settings, HashSet<string> used, SceneObject? parent, string path, string kind)
     {
         this.kind = kind;
         this.context = context;
@@ -64,7 +64,7 @@ public sealed class KindArgs
         }
     }
 
-    public bool Has(string key) => settings.ContainsKey(key);
+    public bool Has(string key) => settings.Contains(key);
 
     /// <summary>An empty object named <see cref="Name"/> at <see cref="At"/>, under <see cref="Parent"/>.</summary>
     public SceneObject Create()
@@ -189,7 +189,7 @@ public sealed class KindArgs
                 continue;
             }
 
-            var inner = item.EnumerateObject().ToDictionary(p => p.Name, p => p.Value, StringComparer.Ordinal);
+            var inner = SettingTable.Of(item);
             parts.Add(new KindArgs(context, scope, inner, [], Parent, at, kind));
         }
 
@@ -199,7 +199,7 @@ public sealed class KindArgs
     /// <summary>The keys of these settings no kind has read: for lists of parts, which the loader does not check.</summary>
     public void ReportUnread(string kind)
     {
-        foreach (var key in settings.Keys.Where(k => !used.Contains(k)))
+        foreach (var key in settings.Names.Where(k => !used.Contains(k)))
         {
             Report(key, $"unknown setting '{key}' of {kind}");
         }

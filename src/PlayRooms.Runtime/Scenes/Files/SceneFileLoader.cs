@@ -81,9 +81,12 @@ public sealed class SceneFileLoader
                 return;
             }
 
-            foreach (var key in root.EnumerateObject().Where(p => !FileKeys.Contains(p.Name)))
+            foreach (var key in root.EnumerateObject())
             {
-                context.Report(null, key.Name, $"unknown setting '{key.Name}' of a scene file");
+                if (!FileKeys.Contains(key.Name))
+                {
+                    context.Report(null, key.Name, $"unknown setting '{key.Name}' of a scene file");
+                }
             }
 
             if (root.TryGetProperty("base", out var baseName))
@@ -100,8 +103,8 @@ public sealed class SceneFileLoader
 
             RunSetups(context, root);
             var presets = root.TryGetProperty("presets", out var p) && p.ValueKind == JsonValueKind.Object
-                ? p.EnumerateObject().ToDictionary(e => e.Name, e => e.Value, StringComparer.Ordinal)
-                : [];
+                ? SettingTable.Of(p)
+                : new SettingTable();
             if (root.TryGetProperty("objects", out var objects))
             {
                 BuildChildren(context, presets, objects, "objects", null, null);
@@ -134,7 +137,7 @@ public sealed class SceneFileLoader
         }
     }
 
-    private void BuildChildren(BuildContext context, Dictionary<string, JsonElement> presets, JsonElement list, string listPath, SceneObject? parent, NodeScope? parentScope)
+    private void BuildChildren(BuildContext context, SettingTable presets, JsonElement list, string listPath, SceneObject? parent, NodeScope? parentScope)
     {
         if (list.ValueKind != JsonValueKind.Array)
         {
@@ -149,7 +152,7 @@ public sealed class SceneFileLoader
         }
     }
 
-    private void BuildNode(BuildContext context, Dictionary<string, JsonElement> presets, JsonElement node, string path, SceneObject? parent, NodeScope? parentScope)
+    private void BuildNode(BuildContext context, SettingTable presets, JsonElement node, string path, SceneObject? parent, NodeScope? parentScope)
     {
         if (node.ValueKind != JsonValueKind.Object)
         {
@@ -194,7 +197,7 @@ public sealed class SceneFileLoader
             context.Report(scope, path, $"setting it up failed: {e.Message}");
         }
 
-        foreach (var key in settings.Keys.Where(key => !NodeKeys.Contains(key) && !used.Contains(key)))
+        foreach (var key in settings.Names.Where(key => !NodeKeys.Contains(key) && !used.Contains(key)))
         {
             context.Report(scope, $"{path}.{key}", $"unknown setting '{key}' of {kindName}");
         }
@@ -223,24 +226,26 @@ public sealed class SceneFileLoader
     }
 
     /// <summary>The object's settings over those of its preset (and the preset's own preset).</summary>
-    private static Dictionary<string, JsonElement> Merge(BuildContext context, NodeScope scope, Dictionary<string, JsonElement> presets, JsonElement node, string path)
+    private static SettingTable Merge(BuildContext context, NodeScope scope, SettingTable presets, JsonElement node, string path)
     {
-        var chain = new List<JsonElement> { node };
+        var chain = new JsonElement[MostNestedBases + 2];
+        chain[0] = node;
+        int chainLength = 1;
         var current = node;
         while (current.TryGetProperty("preset", out var presetName))
         {
-            if (presetName.ValueKind != JsonValueKind.String || !presets.TryGetValue(presetName.GetString()!, out var preset) || chain.Count > MostNestedBases)
+            if (presetName.ValueKind != JsonValueKind.String || !presets.TryGetValue(presetName.GetString()!, out var preset) || chainLength > MostNestedBases)
             {
                 context.Report(scope, $"{path}.preset", $"unknown preset {SettingValues.Describe(presetName)}");
                 break;
             }
 
-            chain.Add(preset);
+            chain[chainLength++] = preset;
             current = preset;
         }
 
-        var merged = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-        for (int i = chain.Count - 1; i >= 0; i--)
+        var merged = new SettingTable();
+        for (int i = chainLength - 1; i >= 0; i--)
         {
             foreach (var property in chain[i].EnumerateObject())
             {
@@ -263,7 +268,12 @@ public sealed class SceneFileLoader
             return over;
         }
 
-        var entries = under.EnumerateArray().Select(e => JsonNode.Parse(e.GetRawText())).ToList();
+        var entries = new List<JsonNode?>();
+        foreach (var entry in under.EnumerateArray())
+        {
+            entries.Add(JsonNode.Parse(entry.GetRawText()));
+        }
+
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var entry in over.EnumerateArray())
         {
@@ -288,7 +298,7 @@ public sealed class SceneFileLoader
         return JsonDocument.Parse(new JsonArray([.. entries]).ToJsonString()).RootElement.Clone();
     }
 
-    private void ApplyCommon(BuildContext context, NodeScope scope, Dictionary<string, JsonElement> settings, SceneObject made, string path)
+    private void ApplyCommon(BuildContext context, NodeScope scope, SettingTable settings, SceneObject made, string path)
     {
         if (settings.TryGetValue("at", out var at) && SettingValues.Numbers(at) is { Length: 3 } place)
         {
@@ -377,8 +387,13 @@ public sealed class SceneFileLoader
             seen[type] = nth + 1;
             var component = made.Components.Where(c => c.GetType() == type && !c.IsDestroyed).Skip(nth).FirstOrDefault()
                 ?? made.AddComponent((Component)Activator.CreateInstance(type)!);
-            foreach (var setting in entry.EnumerateObject().Where(s => s.Name != "type"))
+            foreach (var setting in entry.EnumerateObject())
             {
+                if (setting.Name == "type")
+                {
+                    continue;
+                }
+
                 var member = Member(type, setting.Name);
                 string settingPath = $"{at}.{setting.Name}";
                 switch (member)

@@ -338,11 +338,23 @@ internal static class SettingValues
 
     public static float[]? Numbers(JsonElement value)
     {
-        if (value.ValueKind != JsonValueKind.Array || value.EnumerateArray().Any(e => e.ValueKind != JsonValueKind.Number))
+        if (value.ValueKind != JsonValueKind.Array)
         {
             return null;
         }
 
-        return [.. value.EnumerateArray().Select(e => e.GetSingle())];
+        var numbers = new float[value.GetArrayLength()];
+        for (int i = 0; i < numbers.Length; i++)
+        {
+            var item = value[i];
+            if (item.ValueKind != JsonValueKind.Number)
+            {
+                return null;
+            }
+
+            numbers[i] = item.GetSingle();
+        }
+
+        return numbers;
     }
 }
