@@ -74,22 +74,7 @@ internal sealed class DressupRoom
         Carry(new Vector2(high.X, high.Y), to);
     }
 
-    /// <summary>As a finger does: presses, moves over a few frames, holds still a moment at the end
-    /// (so what it is over has noticed it), lets go and waits for the drop to be taken.</summary>
-    private void Carry(Vector2 from, Vector2 to)
-    {
-        Host.PointerDownAtWorld(from);
-        Host.Frame();
-        for (int i = 1; i <= 6; i++)
-        {
-            Host.PointerMoveToWorld(Vector2.Lerp(from, to, i / 6f));
-            Host.Frame();
-        }
-
-        Host.Frame(30);
-        Host.PointerUp();
-        Host.Frame(3);
-    }
+    private void Carry(Vector2 from, Vector2 to) => Finger.Carry(Host, from, to);
 
     public static Vector2 Middle(SceneObject thing)
     {

@@ -214,19 +214,5 @@ public class SeatedCharacterTests
         return new Vector2(middle.X, middle.Y);
     }
 
-    /// <summary>As a finger does: presses, moves over a few frames, holds still a moment and lets go.</summary>
-    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to)
-    {
-        host.PointerDownAtWorld(from);
-        host.Frame();
-        for (int i = 1; i <= 6; i++)
-        {
-            host.PointerMoveToWorld(Vector2.Lerp(from, to, i / 6f));
-            host.Frame();
-        }
-
-        host.Frame(30);
-        host.PointerUp();
-        host.Frame(3);
-    }
+    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to) => Finger.Carry(host, from, to);
 }

@@ -97,18 +97,5 @@ public class HeldBalloonDrawOrderTests
     /// <summary>From a thing's base to the middle it is taken by, plus a little so its base lands in the hand.</summary>
     private static Vector2 Grip(SceneObject o) => Middle(o) - Flat(o) + new Vector2(0, 0.2f);
 
-    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to)
-    {
-        host.PointerDownAtWorld(from);
-        host.Frame();
-        for (int i = 1; i <= 6; i++)
-        {
-            host.PointerMoveToWorld(Vector2.Lerp(from, to, i / 6f));
-            host.Frame();
-        }
-
-        host.Frame(10);
-        host.PointerUp();
-        host.Frame(3);
-    }
+    private static void Carry(HeadlessHost host, Vector2 from, Vector2 to) => Finger.Carry(host, from, to, holdFrames: 10);
 }
